@@ -1,0 +1,33 @@
+using System.Numerics;
+
+namespace Snowfight.Engine.Input;
+
+/// <summary>
+/// What a host read from its devices for one frame: the presses that went down (viewport pixels, origin at the
+/// top left), the pointer's position, and whether the back key went down. Hosts reuse one instance and clear it.
+/// </summary>
+public sealed class InputFrame
+{
+    /// <summary>Positions of the presses that went down this frame, in order.</summary>
+    public List<Vector2> Presses { get; } = [];
+
+    /// <summary>Where the pointer is now.</summary>
+    public Vector2 PointerPosition { get; set; }
+
+    /// <summary>True when the back key went down this frame.</summary>
+    public bool BackPressed { get; set; }
+
+    /// <summary>Adds a press at <paramref name="position"/> and moves the pointer there.</summary>
+    public void AddPress(Vector2 position)
+    {
+        Presses.Add(position);
+        PointerPosition = position;
+    }
+
+    /// <summary>Empties the frame for reuse.</summary>
+    public void Clear()
+    {
+        Presses.Clear();
+        BackPressed = false;
+    }
+}

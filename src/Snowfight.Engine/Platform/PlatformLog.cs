@@ -1,0 +1,111 @@
+namespace Snowfight.Engine.Platform;
+
+/// <summary>
+/// The platform log: every line goes to standard error and, when a file is given, to that file (player.log).
+/// The last lines are also kept in memory so that tests and tools can read them back.
+/// </summary>
+public sealed class PlatformLog : IDisposable
+{
+    private const int KeptLines = 10_000;
+    private readonly Queue<LogLine> lines = new();
+    private readonly object gate = new();
+    private readonly bool toStandardError;
+    private StreamWriter? file;
+
+    /// <summary>Makes a log writing to standard error when asked, and to <paramref name="filePath"/> when given.</summary>
+    public PlatformLog(bool toStandardError, string? filePath)
+    {
+        this.toStandardError = toStandardError;
+        if (filePath is not null)
+        {
+            OpenFile(filePath);
+        }
+    }
+
+    /// <summary>Number of warning lines written so far.</summary>
+    public int WarningCount { get; private set; }
+
+    /// <summary>Number of error lines written so far (caught exceptions included).</summary>
+    public int ErrorCount { get; private set; }
+
+    /// <summary>A copy of the lines kept in memory, oldest first.</summary>
+    public IReadOnlyList<LogLine> Lines
+    {
+        get
+        {
+            lock (gate)
+            {
+                return [.. lines];
+            }
+        }
+    }
+
+    /// <summary>Writes an information line.</summary>
+    public void Info(string text) => Write(LogLevel.Info, text);
+
+    /// <summary>Writes a warning line.</summary>
+    public void Warning(string text) => Write(LogLevel.Warning, text);
+
+    /// <summary>Writes an error line.</summary>
+    public void Error(string text) => Write(LogLevel.Error, text);
+
+    /// <summary>Writes an exception caught in <paramref name="where"/>, with its stack trace, as an error.</summary>
+    public void Exception(Exception ex, string where) => Write(LogLevel.Error, $"Exception in {where}: {ex}");
+
+    /// <summary>Writes a line of the given level; safe to call from any thread.</summary>
+    public void Write(LogLevel level, string text)
+    {
+        lock (gate)
+        {
+            if (level == LogLevel.Warning)
+            {
+                WarningCount++;
+            }
+            else if (level == LogLevel.Error)
+            {
+                ErrorCount++;
+            }
+
+            lines.Enqueue(new LogLine(level, text));
+            if (lines.Count > KeptLines)
+            {
+                lines.Dequeue();
+            }
+
+            if (toStandardError)
+            {
+                Console.Error.WriteLine(text);
+            }
+
+            file?.WriteLine(text);
+        }
+    }
+
+    /// <summary>Closes the log file.</summary>
+    public void Dispose()
+    {
+        lock (gate)
+        {
+            file?.Dispose();
+            file = null;
+        }
+    }
+
+    private void OpenFile(string filePath)
+    {
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(filePath))!);
+            file = new StreamWriter(new FileStream(filePath, FileMode.Create, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // The game runs on without a log file; standard error still gets every line.
+            file = null;
+            if (toStandardError)
+            {
+                Console.Error.WriteLine($"Log file '{filePath}' could not be opened: {ex.Message}");
+            }
+        }
+    }
+}

@@ -1,0 +1,83 @@
+namespace Snowfight.Engine.Routines;
+
+/// <summary>
+/// Resumes waiting routines: physics-step waiters after each physics step, and frame, scaled-time, real-time
+/// waiters once per frame. Waiting costs no allocation.
+/// </summary>
+public sealed class RoutineScheduler
+{
+    private readonly List<Routine> frameWaiters = [];
+    private readonly List<Routine> physicsWaiters = [];
+    private readonly List<Routine> scaledWaiters = [];
+    private readonly List<Routine> realWaiters = [];
+
+    internal RoutineScheduler(Runtime runtime) => Runtime = runtime;
+
+    /// <summary>The engine whose clocks drive this scheduler.</summary>
+    public Runtime Runtime { get; }
+
+    /// <summary>Number of routines currently waiting on anything.</summary>
+    public int WaitingCount => frameWaiters.Count + physicsWaiters.Count + scaledWaiters.Count + realWaiters.Count;
+
+    internal void Run(Routine routine) => routine.Advance(this);
+
+    internal void Enqueue(Routine routine)
+    {
+        var list = routine.WaitingFor switch
+        {
+            WaitKind.PhysicsStep => physicsWaiters,
+            WaitKind.Seconds => scaledWaiters,
+            WaitKind.RealSeconds => realWaiters,
+            _ => frameWaiters,
+        };
+        list.Add(routine);
+    }
+
+    internal void ResumePhysicsWaiters() => Resume(physicsWaiters, anyFrame: true);
+
+    internal void ResumeFrameWaiters()
+    {
+        Resume(frameWaiters, anyFrame: false);
+        Resume(scaledWaiters, anyFrame: false);
+        Resume(realWaiters, anyFrame: false);
+    }
+
+    private void Resume(List<Routine> list, bool anyFrame)
+    {
+        var frame = Runtime.Time.FrameCount;
+        var count = list.Count;
+        var write = 0;
+        for (var i = 0; i < count; i++)
+        {
+            var routine = list[i];
+            if (!routine.IsRunning)
+            {
+                continue;
+            }
+
+            if ((anyFrame || routine.YieldFrame < frame) && IsDue(routine))
+            {
+                routine.Advance(this);
+            }
+            else
+            {
+                list[write++] = routine;
+            }
+        }
+
+        // Routines that queued themselves again while this list was being walked sit past the old end.
+        for (var i = count; i < list.Count; i++)
+        {
+            list[write++] = list[i];
+        }
+
+        list.RemoveRange(write, list.Count - write);
+    }
+
+    private bool IsDue(Routine routine) => routine.WaitingFor switch
+    {
+        WaitKind.Seconds => routine.Due <= Runtime.Time.Time + 1e-9,
+        WaitKind.RealSeconds => routine.Due <= Runtime.Time.RealTime + 1e-9,
+        _ => true,
+    };
+}

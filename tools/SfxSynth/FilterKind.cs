@@ -1,0 +1,9 @@
+namespace SfxSynth;
+
+/// <summary>Response types a <see cref="Biquad"/> can be tuned to.</summary>
+internal enum FilterKind
+{
+    LowPass,
+    HighPass,
+    BandPass,
+}
