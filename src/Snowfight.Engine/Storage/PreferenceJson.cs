@@ -89,7 +89,7 @@ internal static class PreferenceJson
             var (ok, value) = read(entry.Value);
             if (!ok)
             {
-                var wanted = name == "ints" ? "an integer" : name == "floats" ? "a number" : "a string";
+                var wanted = name == "ints" ? "an integer" : name == "floats" ? "a float" : "a string";
                 throw new InvalidDataException($"\"{name}\".\"{entry.Name}\" is {Describe(entry.Value)}, not {wanted}");
             }
 

@@ -19,6 +19,8 @@ public sealed class FakeProvider(Runtime runtime, params string[] paths) : IReso
 
     public List<int> MakeThreads { get; } = [];
 
+    public System.Collections.Concurrent.ConcurrentQueue<int> ReadThreads { get; } = new();
+
     public List<long> MakeFrames { get; } = [];
 
     public bool Contains(string path) => Array.IndexOf(paths, path) >= 0;
@@ -26,6 +28,7 @@ public sealed class FakeProvider(Runtime runtime, params string[] paths) : IReso
     public object? Read(string path)
     {
         Interlocked.Increment(ref reads);
+        ReadThreads.Enqueue(Environment.CurrentManagedThreadId);
         return ReadWith is null ? $"{Tag}:{path}" : ReadWith(path);
     }
 

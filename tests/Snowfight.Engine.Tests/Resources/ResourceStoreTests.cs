@@ -56,6 +56,7 @@ public sealed class ResourceStoreTests
 
         Assert.IsType<TestAsset>(request.Asset);
         Assert.Equal([Environment.CurrentManagedThreadId], provider.MakeThreads);
+        Assert.NotEqual(Environment.CurrentManagedThreadId, Assert.Single(provider.ReadThreads));
         Assert.True(provider.MakeFrames[0] > askedInFrame);
         Assert.Same(request.Asset, t.Runtime.Resources.Load("Data/A"));
         Assert.Equal(1, provider.ReadCount);

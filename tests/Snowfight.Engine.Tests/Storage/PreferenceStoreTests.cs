@@ -187,7 +187,7 @@ public sealed class PreferenceStoreTests : IDisposable
     [InlineData("int as text", "\"ints\".\"level\" is a string \"abc\", not an integer")]
     [InlineData("fraction as int", "\"ints\".\"level\" is a number 1.5, not an integer")]
     [InlineData("int out of range", "\"ints\".\"level\" is a number 3000000000, not an integer")]
-    [InlineData("float out of range", "\"floats\".\"x\" is a number 1e39, not a number")]
+    [InlineData("float out of range", "\"floats\".\"x\" is a number 1e39, not a float")]
     [InlineData("number as string", "\"strings\".\"name\" is a number 5, not a string")]
     [InlineData("section not an object", "\"ints\" is an array, not an object")]
     [InlineData("binary garbage", "not valid JSON")]
