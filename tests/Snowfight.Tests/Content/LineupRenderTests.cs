@@ -63,6 +63,9 @@ public sealed class LineupRenderTests
         using var host = OpenWindow(stage);
         var folder = ArtifactsFolder();
         PlayerView(stage, host, folder);
+        ArmPoses(stage, host, folder);
+        Confetti(stage, host, folder);
+        stage.Level.control.Transform.Parent!.Parent!.SceneObject.SetActive(false);
         EnemyRow(stage, host, folder, "lineup_enemies_a.png", 0);
         EnemyRow(stage, host, folder, "lineup_enemies_b.png", 4);
         SnowCover(stage, host, folder);
@@ -103,7 +106,36 @@ public sealed class LineupRenderTests
         Component.Destroy(flash);
         Component.Destroy(ball);
         group.SceneObject.SetActive(false);
-        stage.Level.control.Transform.Parent!.Parent!.SceneObject.SetActive(false);
+    }
+
+    private static void ArmPoses(ContentStage stage, WindowHost host, string folder)
+    {
+        var anim = stage.Level.control.anim;
+        foreach (var (state, frames) in new[] { ("Shoot", 4), ("Reload", 38), ("Win", 80) })
+        {
+            anim.Play(state);
+            host.RunFrames(frames);
+            LookFromEye(stage);
+            host.CaptureFrame(Path.Combine(folder, $"lineup_arm_{state.ToLowerInvariant()}.png"));
+        }
+
+        anim.Play("Idle");
+    }
+
+    private static void Confetti(ContentStage stage, WindowHost host, string folder)
+    {
+        var group = Group("Confetti");
+        foreach (var side in new[] { -2f, 2f })
+        {
+            Effect(stage, "Conffeti", group).Transform.Position = new Vector3(side, 0f, 8f);
+        }
+
+        host.RunFrames(70);
+        LookFromEye(stage);
+        host.CaptureFrame(Path.Combine(folder, "lineup_confetti.png"));
+        host.RunFrames(90);
+        host.CaptureFrame(Path.Combine(folder, "lineup_confetti_late.png"));
+        group.SceneObject.SetActive(false);
     }
 
     /// <summary>The arm must show (the player sees what throws) without hiding the fight: 2 % to 15 % of the view.</summary>

@@ -19,12 +19,13 @@ public static class LineupScene
     public static void Build(Runtime runtime, int band)
     {
         SetBand(runtime, band);
-        var world = SceneObject.Create("Field").Transform;
+        var world = SceneObject.CreateTemplate("Field").Transform;
         Parts.Mesh(world, "Ground", PrimitiveShape.Plane, new Material("Ground", Palette.Snow), Vector3.Zero, new Vector3(12f, 1f, 12f));
         var hill = new Material("Hill", Color.Lerp(Palette.Snow, Palette.SnowShade, 0.6f));
         Parts.Ball(world, "HillA", hill, new Vector3(-14f, -2f, 38f), new Vector3(30f, 9f, 16f));
         Parts.Ball(world, "HillB", hill, new Vector3(16f, -3f, 44f), new Vector3(34f, 12f, 18f));
         AddPines(world);
+        Component.Clone(world.SceneObject);
     }
 
     public static void SetBand(Runtime runtime, int band)

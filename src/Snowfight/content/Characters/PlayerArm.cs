@@ -49,7 +49,7 @@ public static class PlayerArm
         Parts.Ball(hand.Transform, "Thumb", mitten, new Vector3(-0.04f, 0.01f, 0.025f), new Vector3(0.036f, 0.04f, 0.045f), new Vector3(0f, 0f, 30f));
         // The held ball's pivot stays unit sized so that the animations can shrink and regrow it by scale.
         var ball = Parts.Pivot(hand.Transform, "Ball", new Vector3(-0.01f, 0.04f, 0.036f));
-        Parts.Ball(ball.Transform, "Snowball", new Material("HeldSnowball", Palette.Snow), Vector3.Zero, 0.068f);
+        Parts.Ball(ball.Transform, "Snowball", new Material("HeldSnowball", Palette.Snowball), Vector3.Zero, 0.068f);
         return ball.Transform;
     }
 }

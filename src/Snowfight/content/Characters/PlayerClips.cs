@@ -32,7 +32,7 @@ public static class PlayerClips
     private static Keyframe K(float time, Vector3 value) => new(time, value);
 
     /// <summary>The arm raised by <paramref name="lift"/> degrees above its rest, turned in and the fist tilted.</summary>
-    private static Vector3 Cheer(float lift, float roll) => E0 + new Vector3(lift, -13f, roll);
+    private static Vector3 Cheer(float lift, float roll) => E0 + new Vector3(lift, -20f, roll);
 
     private static AnimationClip BuildIdle() =>
         new AnimationClip("Idle", 2.4f, true)

@@ -13,8 +13,8 @@ public static class SnowPoolEffect
     {
         var root = SceneObject.CreateTemplate("SnowPool");
         root.AddComponent<KeepWorldSize>();
-        var snow = new Material("SnowPool", Palette.Snow);
-        var shade = new Material("SnowPoolRim", Color.Lerp(Palette.Snow, Palette.SnowShade, 0.5f));
+        var snow = new Material("SnowPool", Palette.Snowball);
+        var shade = new Material("SnowPoolRim", Palette.SnowShade);
         Parts.Ball(root.Transform, "Rim", shade, Vector3.Zero, new Vector3(0.62f, 0.035f, 0.55f), new Vector3(0f, 20f, 0f));
         Parts.Ball(root.Transform, "Splat", snow, new Vector3(0f, 0.008f, 0f), new Vector3(0.5f, 0.05f, 0.46f), new Vector3(0f, -15f, 0f));
         Parts.Ball(root.Transform, "LumpA", snow, new Vector3(0.3f, 0.005f, 0.12f), new Vector3(0.13f, 0.05f, 0.11f));

@@ -13,7 +13,7 @@ public static class SnowballFactory
 {
     public const float Diameter = 0.25f;
 
-    private static readonly Material Snow = new("Snowball", Palette.Snow);
+    private static readonly Material Snow = new("Snowball", Palette.Snowball);
 
     /// <summary>The snowball template (mesh, sphere collider out of ray casts, contact reporter, <see cref="Bullet"/>).</summary>
     public static SceneObject Build()
