@@ -48,8 +48,8 @@ public static class PlayerArm
         Parts.Ball(hand.Transform, "Mitten", mitten, new Vector3(0f, -0.004f, 0.008f), new Vector3(0.085f, 0.08f, 0.1f));
         Parts.Ball(hand.Transform, "Thumb", mitten, new Vector3(-0.04f, 0.01f, 0.025f), new Vector3(0.036f, 0.04f, 0.045f), new Vector3(0f, 0f, 30f));
         // The held ball's pivot stays unit sized so that the animations can shrink and regrow it by scale.
-        var ball = Parts.Pivot(hand.Transform, "Ball", new Vector3(-0.01f, 0.04f, 0.036f));
-        Parts.Ball(ball.Transform, "Snowball", new Material("HeldSnowball", Palette.Snowball), Vector3.Zero, 0.068f);
+        var ball = Parts.Pivot(hand.Transform, "Ball", new Vector3(-0.018f, 0.042f, 0.03f));
+        Parts.Ball(ball.Transform, "Snowball", new Material("HeldSnowball", Palette.Snowball), Vector3.Zero, 0.072f);
         return ball.Transform;
     }
 }

@@ -8,7 +8,7 @@ public static class Palette
     public static readonly Color Snow = Color.FromHex("#F4F8FF");
     public static readonly Color SnowShade = Color.FromHex("#D6E4F4");
     public static readonly Color Ice = Color.FromHex("#BFE1FF");
-    public static readonly Color Snowball = Color.FromHex("#E4EFFF");
+    public static readonly Color Snowball = Color.FromHex("#DCE9FC");
 
     public static readonly Color Coat = Color.FromHex("#B4553C");
     public static readonly Color CoatDark = Color.FromHex("#7E3526");
