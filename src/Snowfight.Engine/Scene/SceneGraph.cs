@@ -130,6 +130,8 @@ public sealed class SceneGraph
 
     internal void RemoveRoot(SceneObject obj) => roots.Remove(obj);
 
+    internal int RootIndex(SceneObject obj) => roots.IndexOf(obj);
+
     internal void MoveRootToLast(SceneObject obj)
     {
         if (roots.Remove(obj))
@@ -160,11 +162,14 @@ public sealed class SceneGraph
 
     internal void OnObjectDeactivated(SceneObject obj)
     {
-        foreach (var c in obj.Components)
+        // By index: a disable call may add a component to its own object.
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             if (c.Created && c.Enabled && !c.IsDestroyed)
             {
-                Safe(c, c.InvokeDisable, "OnDisable");
+                Safe(c, LifecycleCall.OnDisable);
             }
 
             c.StopAllRoutines();
@@ -181,12 +186,12 @@ public sealed class SceneGraph
 
         if (now)
         {
-            Safe(c, c.InvokeEnable, "OnEnable");
+            Safe(c, LifecycleCall.OnEnable);
             QueueStart(c);
         }
         else
         {
-            Safe(c, c.InvokeDisable, "OnDisable");
+            Safe(c, LifecycleCall.OnDisable);
         }
     }
 
@@ -200,7 +205,7 @@ public sealed class SceneGraph
             if (!c.Started && c.IsActiveAndEnabled)
             {
                 c.Started = true;
-                Safe(c, c.InvokeStart, "OnStart");
+                Safe(c, LifecycleCall.OnStart);
             }
         }
 
@@ -317,21 +322,46 @@ public sealed class SceneGraph
 
     private void CallDestroyRecursive(SceneObject obj)
     {
-        foreach (var child in obj.Transform.Children)
+        obj.InDestruction = true;
+        DestroyChildren(obj);
+        var components = obj.Components;
+        for (var k = 0; k < components.Count; k++)
         {
-            CallDestroyRecursive(child.SceneObject);
-        }
-
-        foreach (var c in obj.Components)
-        {
+            var c = components[k];
             c.StopAllRoutines();
             if (c.Created && !c.IsDestroyed)
             {
-                Safe(c, c.InvokeDestroy, "OnDestroy");
+                Safe(c, LifecycleCall.OnDestroy);
             }
         }
 
+        // Children its own destruction calls made go with it.
+        DestroyChildren(obj);
         obj.MarkDestroyed();
+    }
+
+    private void DestroyChildren(SceneObject obj)
+    {
+        // Destruction calls may add children, add components or move a child away; walk by index so that
+        // nothing is skipped and nothing is enumerated while it changes.
+        var children = obj.Transform.Children;
+        var i = 0;
+        while (i < children.Count)
+        {
+            var child = children[i].SceneObject;
+            if (child.IsDestroyed)
+            {
+                i++;
+                continue;
+            }
+
+            CallDestroyRecursive(child);
+            if (child.Transform.Parent != obj.Transform)
+            {
+                // It left during its own destruction: it is destroyed all the same, and must not linger elsewhere.
+                child.Transform.Detach();
+            }
+        }
     }
 
     private void Register(Component c)
@@ -358,12 +388,12 @@ public sealed class SceneGraph
         if (!c.Created)
         {
             c.Created = true;
-            Safe(c, c.InvokeCreate, "OnCreate");
+            Safe(c, LifecycleCall.OnCreate);
         }
 
         if (c.IsActiveAndEnabled)
         {
-            Safe(c, c.InvokeEnable, "OnEnable");
+            Safe(c, LifecycleCall.OnEnable);
             QueueStart(c);
         }
     }
@@ -379,15 +409,22 @@ public sealed class SceneGraph
         pendingStarts.Add(c);
     }
 
-    private void Safe(Component c, Action call, string what)
+    private void Safe(Component c, LifecycleCall call)
     {
         try
         {
-            call();
+            switch (call)
+            {
+                case LifecycleCall.OnCreate: c.InvokeCreate(); break;
+                case LifecycleCall.OnEnable: c.InvokeEnable(); break;
+                case LifecycleCall.OnStart: c.InvokeStart(); break;
+                case LifecycleCall.OnDisable: c.InvokeDisable(); break;
+                default: c.InvokeDestroy(); break;
+            }
         }
         catch (Exception ex)
         {
-            Runtime.Log.Exception(ex, $"{c.GetType().Name}.{what} on '{c.SceneObject.Name}'");
+            Runtime.Log.Exception(ex, $"{c.GetType().Name}.{call} on '{c.SceneObject.Name}'");
         }
     }
 
