@@ -155,6 +155,54 @@ public sealed class RoutineTests
         Assert.False(routine.IsRunning);
     }
 
+    [Theory]
+    [InlineData("stop")]
+    [InlineData("deactivate")]
+    [InlineData("destroy")]
+    [InlineData("stop itself")]
+    [InlineData("end")]
+    [InlineData("throw")]
+    public void A_routine_that_ends_in_any_way_runs_its_pending_finally_blocks_once_inner_first(string how)
+    {
+        using var t = new TestRuntime();
+        var owner = SceneObject.Create("a").AddComponent<Probe>();
+        var steps = new List<string>();
+        Routine? routine = null;
+
+        routine = owner.StartRoutine(Guarded(steps, how, () => routine!));
+        t.Host.Step();
+        switch (how)
+        {
+            case "stop": routine.Stop(); break;
+            case "deactivate": owner.SceneObject.SetActive(false); break;
+            case "destroy": Component.Destroy(owner.SceneObject); break;
+        }
+
+        t.Host.Step(3);
+
+        Assert.Equal(["inner finally", "outer finally"], steps.Where(s => s.EndsWith("finally", StringComparison.Ordinal)));
+        Assert.False(routine.IsRunning);
+        Assert.Equal(how == "throw" ? 1 : 0, t.Runtime.Log.ErrorCount);
+    }
+
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(float.NegativeInfinity)]
+    public void A_wait_of_a_meaningless_length_resumes_on_the_next_frame(float seconds)
+    {
+        using var t = new TestRuntime();
+        var owner = SceneObject.Create("a").AddComponent<Probe>();
+        var scaled = new List<long>();
+        var real = new List<long>();
+
+        owner.StartRoutine(ResumeFrames(t.Runtime, scaled, Wait.ForSeconds(seconds), 1));
+        owner.StartRoutine(ResumeFrames(t.Runtime, real, Wait.ForRealSeconds(seconds), 1));
+        t.Host.Step(2);
+
+        Assert.Equal([1], scaled);
+        Assert.Equal([1], real);
+    }
+
     [Fact]
     public void A_routine_can_stop_itself_part_way_through_a_step()
     {
@@ -332,6 +380,42 @@ public sealed class RoutineTests
         self().Stop();
         yield return Wait.NextFrame;
         steps.Add("after");
+    }
+
+    private static IEnumerator<Wait> Guarded(List<string> steps, string how, Func<Routine> self)
+    {
+        try
+        {
+            yield return Wait.For(GuardedInner(steps, how, self));
+        }
+        finally
+        {
+            steps.Add("outer finally");
+        }
+    }
+
+    private static IEnumerator<Wait> GuardedInner(List<string> steps, string how, Func<Routine> self)
+    {
+        try
+        {
+            yield return Wait.NextFrame;
+            if (how == "stop itself")
+            {
+                self().Stop();
+            }
+            else if (how == "throw")
+            {
+                throw new InvalidOperationException("snow jam");
+            }
+            else if (how != "end")
+            {
+                yield return Wait.ForSeconds(100f);
+            }
+        }
+        finally
+        {
+            steps.Add("inner finally");
+        }
     }
 
     private static IEnumerator<Wait> FailsOnSecondStep()
