@@ -1,12 +1,16 @@
 namespace Snowfight.Engine.Audio;
 
-/// <summary>The engine's sound output over a backend.</summary>
+/// <summary>The engine's sound output over a backend; audio sources reach their backend through it.</summary>
 public sealed class AudioSystem : IDisposable
 {
     internal AudioSystem(Runtime runtime, IAudioBackend backend)
     {
         Runtime = runtime;
         Backend = backend;
+        if (backend is NullAudioBackend recorder)
+        {
+            recorder.Clock ??= runtime.Time;
+        }
     }
 
     /// <summary>The engine this output serves.</summary>
@@ -14,6 +18,9 @@ public sealed class AudioSystem : IDisposable
 
     /// <summary>The backend that plays the sound.</summary>
     public IAudioBackend Backend { get; }
+
+    /// <summary>False when there is no sound device; the game then runs silently.</summary>
+    public bool IsAvailable => Backend.IsAvailable;
 
     /// <summary>Releases the backend.</summary>
     public void Dispose() => Backend.Dispose();
