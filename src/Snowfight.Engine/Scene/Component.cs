@@ -50,6 +50,9 @@ public abstract class Component
 
     internal bool Created { get; set; }
 
+    /// <summary>True between an enable call and the matching disable call, so that the two always come in pairs.</summary>
+    internal bool EnableDelivered { get; set; }
+
     internal bool Started { get; set; }
 
     internal bool StartQueued { get; set; }
@@ -141,6 +144,7 @@ public abstract class Component
         sceneObject = owner;
         routines = null;
         Created = false;
+        EnableDelivered = false;
         Started = false;
         StartQueued = false;
         IsDestroyed = false;

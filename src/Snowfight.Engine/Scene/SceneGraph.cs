@@ -167,31 +167,25 @@ public sealed class SceneGraph
         for (var i = 0; i < components.Count; i++)
         {
             var c = components[i];
-            if (c.Created && c.Enabled && !c.IsDestroyed)
-            {
-                Safe(c, LifecycleCall.OnDisable);
-            }
-
+            Disable(c);
             c.StopAllRoutines();
         }
     }
 
     internal void OnComponentEnabledChanged(Component c, bool wasActiveAndEnabled)
     {
-        var now = c.IsActiveAndEnabled;
-        if (now == wasActiveAndEnabled || !c.Created)
+        if (!c.Created || c.IsActiveAndEnabled == wasActiveAndEnabled)
         {
             return;
         }
 
-        if (now)
+        if (c.IsActiveAndEnabled)
         {
-            Safe(c, LifecycleCall.OnEnable);
-            QueueStart(c);
+            Enable(c);
         }
         else
         {
-            Safe(c, LifecycleCall.OnDisable);
+            Disable(c);
         }
     }
 
@@ -393,9 +387,34 @@ public sealed class SceneGraph
 
         if (c.IsActiveAndEnabled)
         {
-            Safe(c, LifecycleCall.OnEnable);
-            QueueStart(c);
+            Enable(c);
         }
+    }
+
+    // Enable and disable calls come in pairs: a component switched off (or whose object was switched off) in
+    // its creation call was never enabled, so it gets no disable call either; nor a second enable call when
+    // an enable call above it switched the object off and on again.
+    private void Enable(Component c)
+    {
+        if (c.EnableDelivered)
+        {
+            return;
+        }
+
+        c.EnableDelivered = true;
+        Safe(c, LifecycleCall.OnEnable);
+        QueueStart(c);
+    }
+
+    private void Disable(Component c)
+    {
+        if (!c.EnableDelivered)
+        {
+            return;
+        }
+
+        c.EnableDelivered = false;
+        Safe(c, LifecycleCall.OnDisable);
     }
 
     private void QueueStart(Component c)

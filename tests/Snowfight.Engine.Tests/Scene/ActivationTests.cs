@@ -164,4 +164,28 @@ public sealed class ActivationTests
 
         Assert.Equal(["spawned.OnCreate", "spawned.OnEnable"], log.Take());
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_component_switched_off_in_its_creation_call_gets_no_disable_before_it_was_ever_enabled(bool wholeObject)
+    {
+        using var t = new TestRuntime();
+        using var log = new CallLog();
+        var obj = SceneObject.Create("a");
+        obj.SetActive(false);
+        var probe = obj.AddComponent<TurnsOffWhenCreated>();
+        probe.WholeObject = wholeObject;
+
+        obj.SetActive(true);
+        t.Host.Step();
+        Assert.Equal(["a.OnCreate"], log.Take());
+
+        probe.Enabled = true;
+        obj.SetActive(true);
+        t.Host.Step();
+        obj.SetActive(false);
+
+        Assert.Equal(["a.OnEnable", "a.OnStart", "a.OnDisable"], log.Take());
+    }
 }
