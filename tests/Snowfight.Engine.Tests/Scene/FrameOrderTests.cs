@@ -1,4 +1,7 @@
+using System.Numerics;
+using Snowfight.Engine.Physics;
 using Snowfight.Engine.Scene;
+using Snowfight.Engine.Tweens;
 
 namespace Snowfight.Engine.Tests.Scene;
 
@@ -6,25 +9,30 @@ namespace Snowfight.Engine.Tests.Scene;
 public sealed class FrameOrderTests
 {
     [Fact]
-    public void One_step_calls_starts_physics_routines_updates_frame_routines_late_updates_then_destruction()
+    public void One_step_calls_starts_physics_routines_updates_frame_routines_tweens_late_updates_then_destruction()
     {
         // Fiftieth-of-a-second frames give exactly one physics step per frame.
         using var t = new TestRuntime(frameTime: 0.02f);
         using var log = new CallLog();
-
         var obj = SceneObject.Create("a");
         obj.AddComponent<RoutineProbe>();
+        obj.Transform.TweenLocalPosition(Vector3.One, 10f).OnUpdate(() => CallLog.Record("a.tween"));
+        SceneObject.Create("wall").AddComponent<BoxCollider>();
+        var ball = SceneObject.Create("ball");
+        ball.AddComponent<SphereCollider>();
+        ball.AddComponent<ContactReporter>();
+        ball.AddComponent<ContactProbe>();
         Assert.Equal(["a.OnCreate", "a.OnEnable"], log.Take());
 
         t.Host.Step();
-        Assert.Equal(["a.OnStart", "a.physics step", "a.OnUpdate", "a.OnLateUpdate"], log.Take());
+        Assert.Equal(["a.OnStart", "ball.contact", "a.physics step", "a.OnUpdate", "a.tween", "a.OnLateUpdate"], log.Take());
 
         t.Host.Step();
-        Assert.Equal(["a.physics step", "a.OnUpdate", "a.routine", "a.OnLateUpdate"], log.Take());
+        Assert.Equal(["a.physics step", "a.OnUpdate", "a.routine", "a.tween", "a.OnLateUpdate"], log.Take());
 
         Component.Destroy(obj);
         t.Host.Step();
-        Assert.Equal(["a.physics step", "a.OnUpdate", "a.routine", "a.OnLateUpdate", "a.OnDisable", "a.OnDestroy"], log.Take());
+        Assert.Equal(["a.physics step", "a.OnUpdate", "a.routine", "a.tween", "a.OnLateUpdate", "a.OnDisable", "a.OnDestroy"], log.Take());
 
         t.Host.Step();
         Assert.Empty(log.Take());
