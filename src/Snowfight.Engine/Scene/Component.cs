@@ -89,12 +89,19 @@ public abstract class Component
             return;
         }
 
-        for (var i = routines.Count - 1; i >= 0; i--)
+        // One at a time from the end: a stopping routine's finally block may stop others of this component.
+        while (routines.Count > 0)
         {
-            routines[i].Stop();
+            var last = routines[^1];
+            if (last.IsRunning)
+            {
+                last.Stop();
+            }
+            else
+            {
+                routines.RemoveAt(routines.Count - 1);
+            }
         }
-
-        routines.Clear();
     }
 
     /// <summary>The first component of type <typeparamref name="T"/> on this component's object, or null.</summary>

@@ -61,6 +61,23 @@ public sealed class RoutineLifetimeTests
     }
 
     [Fact]
+    public void A_finally_block_that_stops_a_sibling_routine_while_the_object_is_switched_off_is_harmless()
+    {
+        using var t = new TestRuntime();
+        var owner = SceneObject.Create("a").AddComponent<Probe>();
+        var steps = new List<string>();
+        Routine? first = null;
+        first = owner.StartRoutine(StopsOnExit(steps, "first", () => null));
+        owner.StartRoutine(StopsOnExit(steps, "second", () => first));
+        owner.StartRoutine(StopsOnExit(steps, "third", () => null));
+
+        owner.SceneObject.SetActive(false);
+
+        Assert.Equal(["third ended", "second ended", "first ended"], steps);
+        Assert.Equal(0, t.Runtime.Routines.WaitingCount);
+    }
+
+    [Fact]
     public void A_routine_can_stop_itself_part_way_through_a_step()
     {
         using var t = new TestRuntime();
@@ -185,6 +202,19 @@ public sealed class RoutineLifetimeTests
         finally
         {
             steps.Add("inner finally");
+        }
+    }
+
+    private static IEnumerator<Wait> StopsOnExit(List<string> steps, string name, Func<Routine?> other)
+    {
+        try
+        {
+            yield return Wait.ForSeconds(100f);
+        }
+        finally
+        {
+            steps.Add(name + " ended");
+            other()?.Stop();
         }
     }
 
