@@ -250,12 +250,12 @@ public sealed class SceneObject
             foreach (var child in Transform.Children.ToArray())
             {
                 // A callback above may have turned this object off again, or made a child that is already running.
-                var obj = child.SceneObject;
                 if (!ActiveInHierarchy)
                 {
                     return;
                 }
 
+                var obj = child.SceneObject;
                 if (obj.ActiveSelf && !obj.ActiveInHierarchy && !obj.IsDestroyed && child.Parent == Transform)
                 {
                     obj.UpdateActiveRecursive(true);

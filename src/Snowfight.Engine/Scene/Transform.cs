@@ -158,7 +158,9 @@ public sealed class Transform
 
     /// <summary>
     /// Re-parents this transform (null makes it a root). With <paramref name="keepWorld"/> its world position,
-    /// rotation and scale are kept (the scale exactly for unrotated chains, like <see cref="LossyScale"/>), otherwise its local values are kept and taken relative to the new parent. Activation in hierarchy follows the new parent.
+    /// rotation and scale are kept (the scale exactly for unrotated chains, like <see cref="LossyScale"/>);
+    /// otherwise its local values are kept and taken relative to the new parent. Activation in hierarchy follows
+    /// the new parent.
     /// </summary>
     public void SetParent(Transform? parent, bool keepWorld = true)
     {
