@@ -21,66 +21,21 @@ public sealed class ParticleManager : SingletonBehaviour<ParticleManager>
 
     public void StartParticle(string obj, float time, Transform parent) => StartRoutine(_StartParticle(obj, time, parent));
 
-    public IEnumerator<Wait> _StartParticle(string obj, Vector3 pos, Vector3 rot, float time, Transform? parent)
-    {
-        SceneObject? clone = null;
-        yield return Wait.ForPhysicsStep;
-        yield return Wait.For(LoadParticle(Const.PARTICLE_PATH + obj, c => clone = c, parent));
-        if (clone is null)
+    public IEnumerator<Wait> _StartParticle(string obj, Vector3 pos, Vector3 rot, float time, Transform? parent) =>
+        Spawn(obj, parent, clone =>
         {
-            yield break;
-        }
+            clone.Transform.Position = pos;
+            clone.Transform.EulerAngles = rot;
+        }, time, keepWhenTimeIsZero: false);
 
-        clone.Transform.Position = pos;
-        clone.Transform.EulerAngles = rot;
-        yield return Wait.ForPhysicsStep;
-        yield return Wait.ForSeconds(time);
-        Destroy(clone);
-    }
+    public IEnumerator<Wait> _StartParticle(string obj, Vector3 pos, float time) =>
+        Spawn(obj, null, clone => clone.Transform.Position = pos, time, keepWhenTimeIsZero: false);
 
-    public IEnumerator<Wait> _StartParticle(string obj, Vector3 pos, float time)
-    {
-        SceneObject? clone = null;
-        yield return Wait.ForPhysicsStep;
-        yield return Wait.For(LoadParticle(Const.PARTICLE_PATH + obj, c => clone = c, null));
-        if (clone is null)
-        {
-            yield break;
-        }
+    public IEnumerator<Wait> _StartParticle(string obj, Vector3 pos, float time, Transform parent) =>
+        Spawn(obj, parent, clone => clone.Transform.Position = pos, time, keepWhenTimeIsZero: true);
 
-        clone.Transform.Position = pos;
-        yield return Wait.ForPhysicsStep;
-        yield return Wait.ForSeconds(time);
-        Destroy(clone);
-    }
-
-    public IEnumerator<Wait> _StartParticle(string obj, Vector3 pos, float time, Transform parent)
-    {
-        SceneObject? clone = null;
-        yield return Wait.ForPhysicsStep;
-        yield return Wait.For(LoadParticle(Const.PARTICLE_PATH + obj, c => clone = c, parent));
-        if (clone is null)
-        {
-            yield break;
-        }
-
-        clone.Transform.Position = pos;
-        yield return Wait.ForPhysicsStep;
-        if (time != 0f)
-        {
-            yield return Wait.ForSeconds(time);
-            Destroy(clone);
-        }
-    }
-
-    public IEnumerator<Wait> _StartParticle(string obj, float time, Transform parent)
-    {
-        SceneObject? clone = null;
-        yield return Wait.ForPhysicsStep;
-        yield return Wait.For(LoadParticle(Const.PARTICLE_PATH + obj, c => clone = c, parent));
-        yield return Wait.ForSeconds(time);
-        Destroy(clone);
-    }
+    public IEnumerator<Wait> _StartParticle(string obj, float time, Transform parent) =>
+        Spawn(obj, parent, null, time, keepWhenTimeIsZero: false);
 
     public IEnumerator<Wait> LoadParticle(string path, Action<SceneObject?> act, Transform? parent)
     {
@@ -96,5 +51,31 @@ public sealed class ParticleManager : SingletonBehaviour<ParticleManager>
         // A parent destroyed while the effect loaded takes the effect with it: nothing is shown.
         var clone = template is null || (parent is not null && !parent.Exists()) ? null : Clone(template, parent);
         act(clone);
+    }
+
+    // One effect: wait a step, load and clone, place it (the placing forms wait one more step), live, go.
+    private IEnumerator<Wait> Spawn(string obj, Transform? parent, Action<SceneObject>? place, float time, bool keepWhenTimeIsZero)
+    {
+        SceneObject? clone = null;
+        yield return Wait.ForPhysicsStep;
+        yield return Wait.For(LoadParticle(Const.PARTICLE_PATH + obj, c => clone = c, parent));
+        if (place is not null)
+        {
+            if (clone is null)
+            {
+                yield break;
+            }
+
+            place(clone);
+            yield return Wait.ForPhysicsStep;
+        }
+
+        if (keepWhenTimeIsZero && time == 0f)
+        {
+            yield break;
+        }
+
+        yield return Wait.ForSeconds(time);
+        Destroy(clone);
     }
 }

@@ -5,11 +5,14 @@ using Snowfight.Engine.Platform;
 
 namespace Snowfight.Tests.Support;
 
-/// <summary>A headless run of the game on a fresh temporary data folder, removed afterwards.</summary>
+/// <summary>A headless run of the game on a fresh temporary data folder (removed afterwards), or on a given folder (kept).</summary>
 public sealed class GameRun : IDisposable
 {
+    private readonly bool ownsFolder;
+
     public GameRun(int seed = 1234, string? dataFolder = null)
     {
+        ownsFolder = dataFolder is null;
         DataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "snowfight-game-tests", Guid.NewGuid().ToString("N"));
         Audio = new NullAudioBackend();
         Host = new HeadlessHost(new EngineOptions { DataFolder = DataFolder, LogToStandardError = false, Seed = seed, AudioBackend = Audio });
@@ -32,6 +35,11 @@ public sealed class GameRun : IDisposable
     public void Dispose()
     {
         Host.Dispose();
+        if (!ownsFolder)
+        {
+            return;
+        }
+
         try
         {
             Directory.Delete(DataFolder, recursive: true);
