@@ -72,7 +72,12 @@ public sealed class UIManager : SingletonBehaviour<UIManager>, IUpdatable
             stage.SetActive(true);
         }
 
-        raycast.SetActive(true);
+        // A screen manager without its screens (a bare one made by the accessor) still schedules the switch.
+        if (raycast.Exists())
+        {
+            raycast.SetActive(true);
+        }
+
         Chronos.WaitOnRealtimeSecond(() => ApplyState(state), duration);
     }
 
