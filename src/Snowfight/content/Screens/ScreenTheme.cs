@@ -9,7 +9,7 @@ public static class ScreenTheme
     public const int CoinSpriteIndex = 20;
 
     /// <summary>The one font of the game, a content path.</summary>
-    public const string Font = "Fonts/Quicksand-Bold.ttf";
+    public const string Font = "Fonts/Comfortaa-Bold.ttf";
 
     public static readonly Sprite Solid = Sprite.Solid("Solid");
     public static readonly Sprite Circle = Sprite.Circle("Circle");
