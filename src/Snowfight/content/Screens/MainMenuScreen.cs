@@ -24,7 +24,7 @@ public static class MainMenuScreen
         menu.settings = gear;
         menu.level = UiFactory.Headline("Level", t, "Lvl 1", 130f, new Vector2(700f, 170f), new Vector2(0f, 640f), ScreenPalette.BlueDark);
         menu.stageCounter = StripWidgets.Strip(t, new Vector2(0f, 500f), ScreenPalette.Glass);
-        (menu.currEnvi, menu.nextEnvi) = StripWidgets.Worlds(t, new Vector2(0f, 290f), 220f);
+        (menu.currEnvi, menu.nextEnvi) = StripWidgets.Worlds(t, new Vector2(0f, 290f), 220f, ScreenPalette.Snow);
         menu.enviSprite = ScreenTheme.Worlds;
         menu.stageCounterSpr = ScreenTheme.StageCells;
         menu.play = UiFactory.Button("Play", t, "PLAY", new Vector2(560f, 190f), new Vector2(0f, -640f), ScreenPalette.Accent, ScreenPalette.AccentDark);

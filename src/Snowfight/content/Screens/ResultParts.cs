@@ -42,8 +42,8 @@ public sealed class ResultParts
         var body = parts.Frame.Body;
         UiFactory.Text("LevelCaption", body, levelCaption, 46f, new Vector2(600f, 60f), new Vector2(0f, 480f), ScreenPalette.InkSoft);
         parts.Level = UiFactory.Headline("Level", body, "Lvl 1", 100f, new Vector2(600f, 130f), new Vector2(0f, 400f), ScreenPalette.BlueDark);
-        parts.StageCounter = StripWidgets.Strip(body, new Vector2(0f, 265f), ScreenPalette.Ice);
-        (parts.CurrEnvi, parts.NextEnvi) = StripWidgets.Worlds(body, new Vector2(0f, 50f), 200f);
+        parts.StageCounter = StripWidgets.Strip(body, new Vector2(0f, 265f), ScreenPalette.Ice, 860f);
+        (parts.CurrEnvi, parts.NextEnvi) = StripWidgets.Worlds(body, new Vector2(0f, 50f), 200f, ScreenPalette.Sky);
         UiFactory.Image("RewardBack", body, new Vector2(560f, 170f), new Vector2(0f, -235f), ScreenTheme.Pill, ScreenPalette.Ice);
         UiFactory.Text("RewardCaption", body, "Reward", 46f, new Vector2(400f, 60f), new Vector2(0f, -115f), ScreenPalette.InkSoft);
         parts.Reward = UiFactory.Headline("Reward", body, "<sprite=20> 0", 110f, new Vector2(540f, 150f), new Vector2(0f, -235f), ScreenPalette.AccentDark);

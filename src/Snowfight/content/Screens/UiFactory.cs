@@ -87,7 +87,9 @@ public static class UiFactory
         Image("Shine", baseImage.Transform, new Vector2(size.X - 48f, faceSize.Y * 0.34f), new Vector2(0f, (faceSize.Y * 0.22f) + 7f), ScreenTheme.Pill, new Color(1f, 1f, 1f, 0.18f));
         if (caption.Length > 0)
         {
-            var fontSize = MathF.Min(faceSize.Y * 0.5f, 84f);
+            // Long captions on narrow buttons shrink so that they keep a margin at both ends.
+            var fits = (size.X - 70f) / (caption.Length * 0.62f);
+            var fontSize = MathF.Min(MathF.Min(faceSize.Y * 0.5f, 84f), fits);
             Headline("Caption", baseImage.Transform, caption, fontSize, faceSize, new Vector2(0f, 8f), edge);
         }
 
@@ -106,12 +108,12 @@ public static class UiFactory
         return button;
     }
 
-    /// <summary>A white card with a soft shadow below it.</summary>
-    public static RectTransform Card(string name, Transform parent, Vector2 size, Vector2 position, Sprite shape)
+    /// <summary>A card (white unless given a colour) with a soft shadow below it.</summary>
+    public static RectTransform Card(string name, Transform parent, Vector2 size, Vector2 position, Sprite shape, Color? face = null)
     {
         var rect = Rect(name, parent, size, position);
         Image("Shadow", rect.Transform, size, new Vector2(0f, -14f), shape, ScreenPalette.Shadow);
-        Image("Face", rect.Transform, size, Vector2.Zero, shape, ScreenPalette.Snow);
+        Image("Face", rect.Transform, size, Vector2.Zero, shape, face ?? ScreenPalette.Snow);
         return rect;
     }
 
