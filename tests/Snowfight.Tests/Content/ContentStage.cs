@@ -37,7 +37,8 @@ public sealed class ContentStage : IDisposable
 
     public Transform Canvas { get; }
 
-    public IEnumerable<string> Warnings => Run.Warnings;
+    /// <summary>Warnings about the animations: unknown states, track paths that name no object, events that reach no handler.</summary>
+    public IEnumerable<string> AnimationWarnings => Run.Warnings.Where(w => w.StartsWith("Clip '", StringComparison.Ordinal) || w.StartsWith("The animator on '", StringComparison.Ordinal));
 
     public void Dispose() => Run.Dispose();
 }

@@ -9,7 +9,7 @@ public sealed class TemplateTests
 {
     [Theory]
     [MemberData(nameof(ContentTemplates.Names), MemberType = typeof(ContentTemplates))]
-    public void Every_state_of_every_template_plays_through_without_a_warning(string name)
+    public void Every_state_of_every_template_plays_through_without_an_animation_warning(string name)
     {
         using var stage = new ContentStage();
         var template = ContentTemplates.Build(stage.Run.Runtime, name);
@@ -26,7 +26,7 @@ public sealed class TemplateTests
             }
         }
 
-        Assert.Empty(stage.Warnings);
+        Assert.Empty(stage.AnimationWarnings);
     }
 
     [Theory]

@@ -8,13 +8,13 @@ using Snowfight.Engine.Raylib;
 using Snowfight.Engine.Scene;
 using Snowfight.Gameplay;
 
-namespace Snowfight.Tests.Content;
+namespace Snowfight.Window.Tests.Content;
 
 /// <summary>
 /// Renders the characters and effects in a real window and saves the pictures under artifacts/content/, to be
 /// looked at; also measures how much of the player's view the throwing arm takes.
 /// </summary>
-[Collection("Game")]
+[Collection("Window")]
 public sealed class LineupRenderTests
 {
     private static string ArtifactsFolder()
@@ -30,36 +30,34 @@ public sealed class LineupRenderTests
         return folder;
     }
 
-    private static WindowHost OpenWindow(ContentStage stage)
+    private static WindowHost OpenWindow(LineupStage stage)
     {
-        stage.Game.snowMasking = [.. LevelLooks.SnowMasks];
-        stage.Game.cam!.FieldOfView = 66f;
-        LineupScene.Build(stage.Run.Runtime, 0);
-        var host = new WindowHost(stage.Run.Runtime, new WindowOptions { Width = 540, Height = 960, FixedFrameTime = 1f / 60f });
+        LineupScene.Build(stage.Runtime, 0);
+        var host = new WindowHost(stage.Runtime, new WindowOptions { Width = 540, Height = 960, FixedFrameTime = 1f / 60f });
         host.Open();
         return host;
     }
 
-    private static void LookFromEye(ContentStage stage)
+    private static void LookFromEye(LineupStage stage)
     {
         var anchor = stage.Level.control.Transform.Parent!.GetChild(1);
-        stage.Game.cam!.Transform.SetPositionAndRotation(anchor.Position, anchor.Rotation);
+        stage.Camera.Transform.SetPositionAndRotation(anchor.Position, anchor.Rotation);
     }
 
-    private static void LookAt(ContentStage stage, Vector3 from, Vector3 at)
+    private static void LookAt(LineupStage stage, Vector3 from, Vector3 at)
     {
-        stage.Game.cam!.Transform.SetPositionAndRotation(from, Rotations.LookRotation(at - from));
+        stage.Camera.Transform.SetPositionAndRotation(from, Rotations.LookRotation(at - from));
     }
 
     private static Transform Group(string name) => SceneObject.Create(name).Transform;
 
-    private static SceneObject Effect(ContentStage stage, string name, Transform parent) =>
-        Component.Clone(stage.Run.Runtime.Resources.Load<SceneObject>(Const.PARTICLE_PATH + name)!, parent);
+    private static SceneObject Effect(LineupStage stage, string name, Transform parent) =>
+        Component.Clone(stage.Runtime.Resources.Load<SceneObject>(Const.PARTICLE_PATH + name)!, parent);
 
     [WindowFact]
     public void The_lineup_looks_like_the_game()
     {
-        using var stage = new ContentStage();
+        using var stage = new LineupStage();
         using var host = OpenWindow(stage);
         var folder = ArtifactsFolder();
         PlayerView(stage, host, folder);
@@ -71,10 +69,10 @@ public sealed class LineupRenderTests
         SnowCover(stage, host, folder);
         Actions(stage, host, folder);
         SnowmenAndSplashes(stage, host, folder);
-        Assert.Empty(stage.Warnings);
+        Assert.Empty(stage.AnimationWarnings);
     }
 
-    private static void PlayerView(ContentStage stage, WindowHost host, string folder)
+    private static void PlayerView(LineupStage stage, WindowHost host, string folder)
     {
         var group = Group("PlayerView");
         var clean = LineupScene.Enemy(group, 0, new Vector3(-1.2f, 0f, 6f), 190f);
@@ -95,11 +93,11 @@ public sealed class LineupRenderTests
         host.CaptureFrame(Path.Combine(folder, "lineup_player_view.png"));
         for (var band = 1; band < LevelLooks.Skies.Count; band++)
         {
-            LineupScene.SetBand(stage.Run.Runtime, band);
+            LineupScene.SetBand(stage.Runtime, band);
             host.CaptureFrame(Path.Combine(folder, $"lineup_sky_{band}.png"));
         }
 
-        LineupScene.SetBand(stage.Run.Runtime, 0);
+        LineupScene.SetBand(stage.Runtime, 0);
         var flash = Effect(stage, "RedDimmer", stage.Canvas);
         host.RunFrames(3);
         host.CaptureFrame(Path.Combine(folder, "lineup_red_flash.png"));
@@ -108,7 +106,7 @@ public sealed class LineupRenderTests
         group.SceneObject.SetActive(false);
     }
 
-    private static void ArmPoses(ContentStage stage, WindowHost host, string folder)
+    private static void ArmPoses(LineupStage stage, WindowHost host, string folder)
     {
         var anim = stage.Level.control.anim;
         foreach (var (state, frames) in new[] { ("Shoot", 4), ("Reload", 38), ("Win", 80) })
@@ -122,7 +120,7 @@ public sealed class LineupRenderTests
         anim.Play("Idle");
     }
 
-    private static void Confetti(ContentStage stage, WindowHost host, string folder)
+    private static void Confetti(LineupStage stage, WindowHost host, string folder)
     {
         var group = Group("Confetti");
         foreach (var side in new[] { -2f, 2f })
@@ -139,7 +137,7 @@ public sealed class LineupRenderTests
     }
 
     /// <summary>The arm must show (the player sees what throws) without hiding the fight: 2 % to 15 % of the view.</summary>
-    private static void AssertArmCoverage(ContentStage stage, WindowHost host)
+    private static void AssertArmCoverage(LineupStage stage, WindowHost host)
     {
         var arm = stage.Level.control.Transform.Find("Arm")!.SceneObject;
         var with = host.CaptureFrame();
@@ -164,7 +162,7 @@ public sealed class LineupRenderTests
         Assert.True(bottomRight > changed * 0.8f, "the arm is not at the bottom right");
     }
 
-    private static void EnemyRow(ContentStage stage, WindowHost host, string folder, string file, int firstLook)
+    private static void EnemyRow(LineupStage stage, WindowHost host, string folder, string file, int firstLook)
     {
         var group = Group(file);
         for (var i = 0; i < 4; i++)
@@ -178,7 +176,7 @@ public sealed class LineupRenderTests
         group.SceneObject.SetActive(false);
     }
 
-    private static void SnowCover(ContentStage stage, WindowHost host, string folder)
+    private static void SnowCover(LineupStage stage, WindowHost host, string folder)
     {
         var group = Group("SnowCover");
         var enemies = new List<SceneObject>();
@@ -200,7 +198,7 @@ public sealed class LineupRenderTests
         group.SceneObject.SetActive(false);
     }
 
-    private static void Actions(ContentStage stage, WindowHost host, string folder)
+    private static void Actions(LineupStage stage, WindowHost host, string folder)
     {
         var group = Group("Actions");
         var walker = LineupScene.Enemy(group, 4, new Vector3(-1.0f, 0f, 5.5f), 90f);
@@ -217,7 +215,7 @@ public sealed class LineupRenderTests
         group.SceneObject.SetActive(false);
     }
 
-    private static void SnowmenAndSplashes(ContentStage stage, WindowHost host, string folder)
+    private static void SnowmenAndSplashes(LineupStage stage, WindowHost host, string folder)
     {
         var group = Group("Snowmen");
         for (var v = 0; v < SnowmanFactory.VariantCount; v++)

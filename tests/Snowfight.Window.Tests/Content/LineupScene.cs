@@ -8,7 +8,7 @@ using Snowfight.Engine.Mathematics;
 using Snowfight.Engine.Rendering;
 using Snowfight.Engine.Scene;
 
-namespace Snowfight.Tests.Content;
+namespace Snowfight.Window.Tests.Content;
 
 /// <summary>
 /// A small snowy field to look at the content in: ground, a few hills and pines behind, the sky and light of a

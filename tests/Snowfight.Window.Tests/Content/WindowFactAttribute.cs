@@ -1,4 +1,4 @@
-namespace Snowfight.Tests.Content;
+namespace Snowfight.Window.Tests.Content;
 
 /// <summary>A test that opens a real window: skipped, with the reason shown, where there is no display.</summary>
 public sealed class WindowFactAttribute : FactAttribute
