@@ -58,6 +58,7 @@ internal static class Program
         var speeds = stage.Rooms.SelectMany(r => r.Enemies).Select(e => e.MoveSpeed).ToList();
         return string.Create(
             CultureInfo.InvariantCulture,
-            $"level {stage.Level,2}  world {stage.World}  {stage.Name,-20} points {stage.Route.Count}  enemies {speeds.Count,2} ({sizes,-13})  speed {speeds.Min():0.00}-{speeds.Max():0.00}  scenery {stage.Scenery.Count}");
+            $"level {stage.Level,2}  world {stage.World}  {stage.Name,-20} points {stage.Route.Count}  enemies {speeds.Count,2} ({sizes,-13})  "
+            + $"speed {speeds.Min():0.00}-{speeds.Max():0.00}  scenery {stage.Scenery.Count}");
     }
 }

@@ -6,7 +6,7 @@ namespace Snowfight.Engine.Hosting;
 
 /// <summary>
 /// Runs a runtime without a window: fixed frame time (1/60 s unless told), injected presses and key presses,
-/// a recording audio backend. Ten simulated seconds take milliseconds, so tests, benchmarks and bots run here.
+/// a recording audio backend. Asynchronous loads finish before the next frame, whatever the machine's speed. Ten simulated seconds take milliseconds, so tests, benchmarks and bots run here.
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {
@@ -58,6 +58,7 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Runs one frame of the given real length.</summary>
     public void StepOnce(float realDelta)
     {
+        Runtime.Resources.WaitForPendingReads(TimeSpan.FromSeconds(30));
         Runtime.Step(realDelta, input);
         input.Clear();
     }
