@@ -15,7 +15,7 @@ internal static class CommonScenery
         p.Cone("Tier2", new Vector3(0f, 2.85f, 0f), new Vector3(1.15f, 1.1f, 1.15f), needles, new Vector3(0f, 60f, 0f));
         p.Cone("Top", new Vector3(0f, 3.45f, 0f), new Vector3(0.6f, 0.7f, 0.6f), needles);
         p.Cone("SnowCap", new Vector3(0f, 3.66f, 0f), new Vector3(0.38f, 0.32f, 0.38f), M.Snow);
-        p.Solid(new Vector3(0f, 1.95f, 0f), new Vector3(1.6f, 3.9f, 1.6f));
+        p.Solid(new Vector3(0f, 1.95f, 0f), new Vector3(1.5f, 3.9f, 1.5f));
     }
 
     public static void Snowbank(SceneryPiece p)
@@ -42,8 +42,8 @@ internal static class CommonScenery
     {
         var stone = M.Rocks[Math.Clamp(p.World, 0, M.Rocks.Length - 1)];
         p.Sphere("Boulder", new Vector3(0f, 0.35f, 0f), new Vector3(1.7f, 1.0f, 1.4f), stone, new Vector3(0f, 20f, 8f));
-        p.Sphere("Pebble", new Vector3(0.6f, 0.2f, 0.45f), new Vector3(0.8f, 0.55f, 0.7f), stone, new Vector3(10f, -30f, 0f));
+        p.Sphere("Pebble", new Vector3(0.45f, 0.2f, 0.3f), new Vector3(0.7f, 0.5f, 0.6f), stone, new Vector3(10f, -30f, 0f));
         p.Sphere("SnowCap", new Vector3(-0.05f, 0.74f, 0f), new Vector3(1.15f, 0.34f, 0.95f), M.Snow, new Vector3(0f, 20f, 6f));
-        p.Solid(new Vector3(0f, 0.45f, 0f), new Vector3(1.7f, 0.95f, 1.4f));
+        p.Solid(new Vector3(0f, 0.45f, 0f), new Vector3(1.4f, 0.95f, 1.2f));
     }
 }

@@ -15,7 +15,7 @@ internal static class ForestScenery
         p.Sphere("CrownRight", new Vector3(0.32f, 2.5f, 0.18f), new Vector3(1.05f, 0.95f, 1.05f), leaves);
         p.Sphere("CrownTop", new Vector3(0f, 2.9f, 0f), new Vector3(0.8f, 0.7f, 0.8f), leaves);
         p.Sphere("Snow", new Vector3(0f, 3.12f, 0f), new Vector3(0.56f, 0.26f, 0.56f), M.Snow);
-        p.Solid(new Vector3(0f, 1.65f, 0f), new Vector3(1.4f, 3.3f, 1.4f));
+        p.Solid(new Vector3(0f, 1.65f, 0f), new Vector3(1.2f, 3.3f, 1.2f));
     }
 
     public static void Log(SceneryPiece p)
@@ -37,10 +37,10 @@ internal static class ForestScenery
         for (var i = 0; i < 3; i++)
         {
             var angle = (i * 120f + 20f) * MathF.PI / 180f;
-            var at = new Vector3(MathF.Sin(angle) * 0.4f, 0.06f, MathF.Cos(angle) * 0.4f);
+            var at = new Vector3(MathF.Sin(angle) * 0.3f, 0.06f, MathF.Cos(angle) * 0.3f);
             p.Sphere("Root" + i, at, new Vector3(0.3f, 0.2f, 0.3f), M.Bark);
         }
 
-        p.Solid(new Vector3(0f, 0.32f, 0f), new Vector3(0.8f, 0.65f, 0.8f));
+        p.Solid(new Vector3(0f, 0.32f, 0f), new Vector3(0.7f, 0.65f, 0.7f));
     }
 }

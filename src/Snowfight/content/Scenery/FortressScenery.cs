@@ -26,10 +26,13 @@ internal static class FortressScenery
         p.Cylinder("Base", new Vector3(0f, 0.2f, 0f), new Vector3(2.9f, 0.4f, 2.9f), M.IceStoneDark);
         p.Cylinder("Body", new Vector3(0f, 2.3f, 0f), new Vector3(2.6f, 4.6f, 2.6f), M.IceStone);
         p.Cylinder("Ring", new Vector3(0f, 4.7f, 0f), new Vector3(2.9f, 0.4f, 2.9f), M.IceStoneDark);
+        p.Cylinder("RingSnow", new Vector3(0f, 4.93f, 0f), new Vector3(2.92f, 0.06f, 2.92f), M.Snow);
         for (var i = 0; i < 8; i++)
         {
             var angle = i * MathF.PI / 4f;
-            p.Box("Merlon" + i, new Vector3(MathF.Sin(angle) * 1.25f, 5.15f, MathF.Cos(angle) * 1.25f), new Vector3(0.45f, 0.5f, 0.45f), M.IceStone, new Vector3(0f, i * 45f, 0f));
+            var at = new Vector3(MathF.Sin(angle) * 1.25f, 5.15f, MathF.Cos(angle) * 1.25f);
+            p.Box("Merlon" + i, at, new Vector3(0.45f, 0.5f, 0.45f), M.IceStone, new Vector3(0f, i * 45f, 0f));
+            p.Box("MerlonSnow" + i, at + new Vector3(0f, 0.29f, 0f), new Vector3(0.47f, 0.08f, 0.47f), M.Snow, new Vector3(0f, i * 45f, 0f));
         }
 
         p.Cone("Roof", new Vector3(0f, 5.9f, 0f), new Vector3(2.3f, 2.0f, 2.3f), M.FortressRoof);
@@ -55,6 +58,7 @@ internal static class FortressScenery
     {
         var banner = p.Pick(M.Banners);
         p.Box("Base", new Vector3(0f, 0.15f, 0f), new Vector3(0.4f, 0.3f, 0.4f), M.IceStoneDark);
+        p.Box("BaseSnow", new Vector3(0f, 0.33f, 0f), new Vector3(0.42f, 0.06f, 0.42f), M.Snow);
         p.Cylinder("Pole", new Vector3(0f, 1.75f, 0f), new Vector3(0.1f, 3.3f, 0.1f), M.Frame);
         p.Sphere("Finial", new Vector3(0f, 3.46f, 0f), new Vector3(0.16f, 0.16f, 0.16f), M.Gold);
         p.Box("Banner", new Vector3(0.7f, 2.85f, 0f), new Vector3(1.3f, 0.9f, 0.04f), banner);

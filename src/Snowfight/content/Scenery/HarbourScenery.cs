@@ -23,7 +23,7 @@ internal static class HarbourScenery
         p.Cylinder("BandLow", new Vector3(0f, 0.22f, 0f), new Vector3(0.84f, 0.07f, 0.84f), M.Iron);
         p.Cylinder("BandHigh", new Vector3(0f, 0.88f, 0f), new Vector3(0.84f, 0.07f, 0.84f), M.Iron);
         p.Cylinder("Snow", new Vector3(0f, 1.13f, 0f), new Vector3(0.7f, 0.08f, 0.7f), M.Snow);
-        p.Solid(new Vector3(0f, 0.6f, 0f), new Vector3(0.8f, 1.2f, 0.8f));
+        p.Solid(new Vector3(0f, 0.6f, 0f), new Vector3(0.7f, 1.2f, 0.7f));
     }
 
     public static void Dock(SceneryPiece p)
