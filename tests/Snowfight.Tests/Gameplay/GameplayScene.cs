@@ -55,6 +55,18 @@ public sealed class GameplayScene
         return scene;
     }
 
+    /// <summary>The first enemy of the first room.</summary>
+    public EnemyMovement FirstEnemy => Level.rooms[0].enemy[0];
+
+    /// <summary>Presses play and runs until the player stands at the first route point, facing its awake room.</summary>
+    public LevelBot StandAtFirstRoom()
+    {
+        var bot = new LevelBot(this);
+        bot.PressPlay();
+        Assert.True(Run.Host.RunUntil(() => Level.currPoint == 0 && !Level.control.isMove && FirstEnemy.isPlay), "the player never stood at the first room");
+        return bot;
+    }
+
     /// <summary>Replaces the stage by the one of the saved level, as the transition overlay does between levels.</summary>
     public void LoadLevel() => RunToEnd(Game, Game.LoadLevel());
 

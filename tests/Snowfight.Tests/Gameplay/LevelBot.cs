@@ -21,6 +21,11 @@ public sealed class LevelBot(GameplayScene scene)
     private const double ThrowTimeout = 5.5;
 
     private static readonly string[] Parts = ["Head", "Body", "Hand", "Leg"];
+    private static readonly Vector3[] Samples =
+    [
+        Vector3.Zero, new(0.5f, 0f, 0f), new(-0.5f, 0f, 0f), new(0f, 0.5f, 0f), new(0f, -0.5f, 0f), new(0f, 0f, 0.5f), new(0f, 0f, -0.5f),
+    ];
+
     private readonly Dictionary<EnemyMovement, PendingThrow> pending = [];
 
     public int Taps { get; private set; }
@@ -93,7 +98,7 @@ public sealed class LevelBot(GameplayScene scene)
         screen = default;
         foreach (var part in PartsHeadFirst(enemy))
         {
-            if (TryProject(part, out screen))
+            if (TryFindOnScreen(part, out screen))
             {
                 return true;
             }
@@ -102,10 +107,29 @@ public sealed class LevelBot(GameplayScene scene)
         return false;
     }
 
-    private bool TryProject(Collider part, out Vector2 screen)
+    /// <summary>
+    /// A screen point where a tap hits <paramref name="part"/> first: its centre if the camera sees it there, else a
+    /// point nearer its edges; false when no such point is on the screen.
+    /// </summary>
+    public bool TryFindOnScreen(Collider part, out Vector2 screen)
+    {
+        var bounds = part.Bounds;
+        foreach (var offset in Samples)
+        {
+            if (TryProject(part, bounds.Center + (offset * bounds.Extents), out screen))
+            {
+                return true;
+            }
+        }
+
+        screen = default;
+        return false;
+    }
+
+    private bool TryProject(Collider part, Vector3 world, out Vector2 screen)
     {
         screen = default;
-        var point = scene.Camera.WorldToScreenPoint(part.Bounds.Center);
+        var point = scene.Camera.WorldToScreenPoint(world);
         var app = scene.Run.Runtime.Application;
         if (point.Z <= 0f || point.X < 0f || point.Y < 0f || point.X >= app.ViewportWidth || point.Y >= app.ViewportHeight)
         {
