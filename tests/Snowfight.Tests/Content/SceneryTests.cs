@@ -18,7 +18,7 @@ public sealed class SceneryTests
         { "tree", 1, 0.9f, false }, { "rock", 1, 1.0f, false }, { "log", 1, 1.4f, false }, { "stump", 1, 0.5f, false },
         { "crate", 2, 0.8f, false }, { "barrel", 2, 0.5f, false }, { "dock", 2, 3.2f, false }, { "boat", 2, 2.6f, true },
         { "lamp", 2, 0.4f, true }, { "pine", 2, 1.1f, false },
-        { "wall", 3, 3.2f, false }, { "tower", 3, 2.0f, true }, { "icespike", 3, 0.8f, false }, { "rock", 3, 1.0f, false },
+        { "wall", 3, 3.2f, true }, { "tower", 3, 2.0f, true }, { "icespike", 3, 0.8f, false }, { "rock", 3, 1.0f, false },
         { "flag", 3, 0.3f, false }, { "snowbank", 3, 1.3f, false },
     };
 

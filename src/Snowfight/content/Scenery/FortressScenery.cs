@@ -11,6 +11,13 @@ internal static class FortressScenery
         p.Box("Plinth", new Vector3(0f, 0.15f, 0f), new Vector3(1.2f, 0.3f, 6.1f), M.IceStoneDark);
         p.Box("Wall", new Vector3(0f, 1.2f, 0f), new Vector3(1.0f, 2.4f, 6.0f), M.IceStone);
         p.Box("WallSnow", new Vector3(0f, 2.45f, 0f), new Vector3(1.05f, 0.1f, 6.0f), M.Snow);
+        for (var row = 0; row < 3; row++)
+        {
+            p.Box("Course" + row, new Vector3(0f, 0.65f + (row * 0.6f), 0f), new Vector3(1.03f, 0.05f, 5.98f), M.IceStoneDark);
+        }
+
+        p.Box("SlitLeft", new Vector3(-0.52f, 1.5f, 0f), new Vector3(0.04f, 0.6f, 0.2f), M.IceLight);
+        p.Box("SlitRight", new Vector3(0.52f, 1.5f, 0f), new Vector3(0.04f, 0.6f, 0.2f), M.IceLight);
         for (var i = 0; i < 5; i++)
         {
             var z = -2.6f + (i * 1.3f);

@@ -51,6 +51,7 @@ internal static class HarbourScenery
     public static void Boat(SceneryPiece p)
     {
         var hull = p.Pick(M.Hulls);
+        p.Cylinder("Ice", new Vector3(0f, 0.01f, 0f), new Vector3(3.4f, 0.02f, 5.1f), M.FrozenWater);
         p.Box("Hull", new Vector3(0f, 0.45f, -0.3f), new Vector3(1.6f, 0.9f, 3.6f), hull);
         p.Box("Bow", new Vector3(0f, 0.45f, 1.5f), new Vector3(1.13f, 0.9f, 1.13f), hull, new Vector3(0f, 45f, 0f));
         p.Box("Stripe", new Vector3(0f, 0.75f, -0.3f), new Vector3(1.62f, 0.12f, 3.62f), M.Frame);

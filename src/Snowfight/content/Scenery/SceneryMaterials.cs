@@ -17,14 +17,15 @@ internal static class SceneryMaterials
     public static readonly Material Cream = new("Cream", Color.FromHex("#EDE6D6"));
     public static readonly Material Frame = new("Frame", Color.FromHex("#F7F3EA"));
 
-    public static readonly Material Window = new("Window", Color.FromHex("#FFE2A0")) { Emission = new Color(1f, 0.74f, 0.38f) };
-    public static readonly Material LampGlass = new("LampGlass", Color.FromHex("#FFF0C8")) { Emission = new Color(1f, 0.85f, 0.5f) };
-    public static readonly Material IceLight = new("IceLight", Color.FromHex("#D9F3FF")) { Emission = new Color(0.55f, 0.85f, 1f) };
+    public static readonly Material Window = new("Window", Color.FromHex("#F4BE5E")) { Emission = new Color(0.62f, 0.42f, 0.16f) };
+    public static readonly Material LampGlass = new("LampGlass", Color.FromHex("#FFE4A6")) { Emission = new Color(0.75f, 0.6f, 0.3f) };
+    public static readonly Material IceLight = new("IceLight", Color.FromHex("#9EDCFF")) { Emission = new Color(0.3f, 0.6f, 0.8f) };
 
     public static readonly Material Ice = new("Ice", new Color(0.75f, 0.9f, 0.96f, 0.85f), 0.3f) { Emission = new Color(0.08f, 0.16f, 0.2f) };
-    public static readonly Material IceStone = new("IceStone", Color.FromHex("#B4CBE2"), 0.5f);
-    public static readonly Material IceStoneDark = new("IceStoneDark", Color.FromHex("#8EA7C2"), 0.5f);
-    public static readonly Material FortressRoof = new("FortressRoof", Color.FromHex("#4A6FA5"), 0.7f);
+    public static readonly Material IceStone = new("IceStone", Color.FromHex("#C3D8EE"), 0.5f);
+    public static readonly Material IceStoneDark = new("IceStoneDark", Color.FromHex("#94AECD"), 0.5f);
+    public static readonly Material FrozenWater = new("FrozenWater", Color.FromHex("#A9D4EC"));
+    public static readonly Material FortressRoof = new("FortressRoof", Color.FromHex("#4A6FA5"), 0.4f);
 
     public static readonly Material[] HouseWalls =
     [
@@ -44,15 +45,15 @@ internal static class SceneryMaterials
 
     public static readonly Material[] Needles =
     [
-        new("PineGreen", Color.FromHex("#2F6B4F"), 0.55f),
-        new("PineTeal", Color.FromHex("#2E6A5E"), 0.55f),
-        new("PineMoss", Color.FromHex("#3C7350"), 0.55f),
+        new("PineGreen", Color.FromHex("#2F6B4F"), 0.3f),
+        new("PineTeal", Color.FromHex("#2E6A5E"), 0.3f),
+        new("PineMoss", Color.FromHex("#3C7350"), 0.3f),
     ];
 
     public static readonly Material[] Leaves =
     [
-        new("LeavesSage", Color.FromHex("#5E8C61"), 0.65f),
-        new("LeavesTeal", Color.FromHex("#4F7F6A"), 0.65f),
+        new("LeavesSage", Color.FromHex("#5E8C61"), 0.45f),
+        new("LeavesTeal", Color.FromHex("#4F7F6A"), 0.45f),
     ];
 
     public static readonly Material[] Hulls =

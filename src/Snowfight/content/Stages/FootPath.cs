@@ -19,7 +19,7 @@ internal static class FootPath
     public static void Build(Transform root, StageData stage)
     {
         var path = SceneObject.CreateTemplate("FootPath", root).Transform;
-        var material = new Material("FootPath" + stage.level, Color.Lerp(stage.ground.color, Trodden, 0.3f), 0.4f);
+        var material = new Material("FootPath" + stage.level, Color.Lerp(stage.ground.color, Trodden, 0.45f));
         var from = stage.player.position;
         for (var i = 0; i < stage.route.Count; i++)
         {

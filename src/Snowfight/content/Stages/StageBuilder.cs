@@ -74,7 +74,7 @@ public static class StageBuilder
         ground.Transform.LocalScale = new Vector3(stage.ground.width, GroundDepth, stage.ground.length);
         var renderer = ground.AddComponent<MeshRenderer>();
         renderer.Shape = PrimitiveShape.Box;
-        renderer.Material = new Material("Ground" + stage.level, stage.ground.color, 1f);
+        renderer.Material = new Material("Ground" + stage.level, stage.ground.color);
         ground.AddComponent<BoxCollider>();
         FootPath.Build(root, stage);
     }
