@@ -34,6 +34,11 @@ public static class GameBoot
     // the snowball and snowman templates, the sky materials, ambient colours and snow-cover materials.
     private static void AddGameContent(Runtime runtime, GameManager game)
     {
-        // GameContent.Register(runtime, game);  <- wired by the lead once the gameplay content lands.
+        GameContent.Register(runtime);
+        game.bullet = GameContent.Bullet;
+        game.snowman = [.. GameContent.Snowmen];
+        game.skybox = [.. GameContent.Skies];
+        game.lightColor = [.. GameContent.AmbientColors];
+        game.snowMasking = [.. GameContent.SnowMasks];
     }
 }

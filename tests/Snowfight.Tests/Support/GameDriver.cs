@@ -31,7 +31,10 @@ public sealed class GameDriver : IDisposable
             new UserData { level = level, money = money }.Save();
         }
 
-        Scene = GameBoot.Start(Run.Runtime, StandInContent.With(enemiesPerRoom ?? [1, 2]));
+        // The real stages unless a test asks for small stand-in rooms of its own.
+        Scene = enemiesPerRoom is null
+            ? GameBoot.Start(Run.Runtime)
+            : GameBoot.Start(Run.Runtime, StandInContent.With(enemiesPerRoom));
     }
 
     public GameRun Run { get; }
