@@ -44,15 +44,11 @@ public sealed class UserData
         try
         {
             var data = JsonSerializer.Deserialize<UserData>(text, Options) ?? throw new JsonException("the record is null");
-            return data.Sanitised();
+            return data.Sanitised(text);
         }
         catch (Exception ex) when (ex is JsonException or NotSupportedException or InvalidOperationException)
         {
-            Orv.LogWarning($"Saved player data is damaged ({ex.Message}); it is kept under \"{DamagedKey}\" and a fresh record is used.");
-            var prefs = Runtime.Current.Prefs;
-            prefs.SetString(DamagedKey, text);
-            prefs.DeleteKey(Key);
-            prefs.Save();
+            KeepAside(text, $"Saved player data is damaged ({ex.Message}); it is kept under \"{DamagedKey}\" and a fresh record is used.");
             return new UserData();
         }
     }
@@ -102,11 +98,21 @@ public sealed class UserData
         }
     }
 
-    // A level below 1 has no stage; such a record (edited by hand or from an older build) restarts at level 1.
-    private UserData Sanitised()
+    private static void KeepAside(string text, string warning)
+    {
+        Orv.LogWarning(warning);
+        var prefs = Runtime.Current.Prefs;
+        prefs.SetString(DamagedKey, text);
+        prefs.Save();
+    }
+
+    // A level below 1 has no stage; such a record (edited by hand or from an older build) restarts at level 1
+    // and keeps everything else, coins included.
+    private UserData Sanitised(string text)
     {
         if (level < 1)
         {
+            KeepAside(text, $"Saved level {level} is not a level; the game starts at level 1 and the saved text is kept under \"{DamagedKey}\".");
             level = 1;
         }
 

@@ -19,9 +19,10 @@ public sealed class GameDriver : IDisposable
 {
     private readonly HashSet<SceneObject> seen = [];
 
-    public GameDriver(int level = 1, int money = 100, int[]? enemiesPerRoom = null, UserData? saved = null)
+    public GameDriver(int level = 1, int money = 100, int[]? enemiesPerRoom = null, UserData? saved = null, Action<string>? prepareDataFolder = null)
     {
         Run = new GameRun();
+        prepareDataFolder?.Invoke(Run.DataFolder);
         if (saved is not null)
         {
             saved.Save();
