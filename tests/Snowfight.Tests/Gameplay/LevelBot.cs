@@ -34,7 +34,7 @@ public sealed class LevelBot(GameplayScene scene)
         Assert.True(scene.Game.IsGameplay, "the play button did not start the level");
     }
 
-    /// <summary>Plays frames until the level ends or <paramref name="maxSeconds"/> of game time pass; true when it ended.</summary>
+    /// <summary>Plays frames until the level ends or <paramref name="maxSeconds"/> pass; true when it ended.</summary>
     public bool PlayToEnd(float maxSeconds = 600f)
     {
         var host = scene.Run.Host;
@@ -85,8 +85,7 @@ public sealed class LevelBot(GameplayScene scene)
         return !landed;
     }
 
-    // Aims at the head; when something stands in front of it, at the first body part the camera sees, so that a
-    // sharp player gets past a snowman in the line of fire.
+    // Aims at the head; when something hides it from the camera, at the first body part the camera does see.
     private bool TryAim(EnemyMovement enemy, out Vector2 screen)
     {
         screen = default;
