@@ -1,10 +1,9 @@
 using Snowfight.Content;
+using Snowfight.Core;
 using Snowfight.Engine.Rendering;
-using Snowfight.Engine.Routines;
 using Snowfight.Engine.Scene;
 using Snowfight.Engine.UI;
 using Snowfight.Gameplay;
-using Snowfight.Presentation;
 using Snowfight.Screens;
 using Snowfight.State;
 using Snowfight.Tests.Support;
@@ -12,51 +11,68 @@ using Snowfight.Tests.Support;
 namespace Snowfight.Tests.Gameplay;
 
 /// <summary>
-/// The one scene of the game as far as play needs it: the services filled from the game's content, a camera that
-/// follows the player, a UI canvas, sounds preloaded, and the stage of the saved level loaded behind the menu.
+/// The real game booted with its own content on the headless host: the one scene, every screen, the sounds, and
+/// the stage of the saved level loaded behind the main menu.
 /// </summary>
 public sealed class GameplayScene
 {
-    private GameplayScene(GameRun run, GameManager game, Camera camera)
+    private GameplayScene(GameRun run, GameScene scene)
     {
         Run = run;
-        Game = game;
-        Camera = camera;
+        Scene = scene;
     }
 
     public GameRun Run { get; }
 
-    public GameManager Game { get; }
+    public GameScene Scene { get; }
 
-    public Camera Camera { get; }
+    public GameManager Game => Scene.GameManager;
+
+    public UIManager Ui => Scene.UIManager;
+
+    public Camera Camera => Scene.Camera;
 
     public LevelController Level => Game.levelController;
 
-    /// <summary>Builds the scene, preloads the sounds and loads the stage of <paramref name="level"/> (the saved level when null).</summary>
+    /// <summary>The first enemy of the first room.</summary>
+    public EnemyMovement FirstEnemy => Level.rooms[0].enemy[0];
+
+    /// <summary>True while the main menu is shown and takes presses.</summary>
+    public bool MenuTakesPresses => Shows(Ui.mainMenu, UISTATE.MENU);
+
+    /// <summary>Boots the game at <paramref name="level"/> (a fresh player's level 1 when null) and waits for the menu.</summary>
     public static GameplayScene Boot(GameRun run, int? level = null)
     {
-        GameContent.Register(run.Runtime);
-        var camera = SceneObject.Create("Main Camera").AddComponent<Camera>();
-        camera.SceneObject.AddComponent<CameraMovement>();
-        AddScreens();
-        var audio = SceneObject.Create("AudioManager").AddComponent<AudioManager>();
-        SceneObject.Create("ParticleManager").AddComponent<ParticleManager>();
-        var game = AddGameManager(camera);
-        var scene = new GameplayScene(run, game, camera);
-        scene.RunToEnd(audio, audio.Preload());
-        scene.RunToEnd(game, game.Preload());
-        run.Host.RunUntil(() => game.levelController.Exists());
-        if (level is int n && n != game.Level)
+        if (level is int n)
         {
-            game.Level = n;
-            scene.LoadLevel();
+            new UserData { level = n }.Save();
         }
 
+        var scene = new GameplayScene(run, GameBoot.Start(run.Runtime));
+        scene.WaitForMenu();
         return scene;
     }
 
-    /// <summary>The first enemy of the first room.</summary>
-    public EnemyMovement FirstEnemy => Level.rooms[0].enemy[0];
+    /// <summary>Presses a button where it is drawn, as a player's finger would.</summary>
+    public void Press(Button button)
+    {
+        Run.Host.Press(button.SceneObject.GetComponent<RectTransform>()!.ViewportCenter);
+        Run.Host.Step();
+    }
+
+    /// <summary>Waits until the main menu takes presses, with the stage of the saved level behind it.</summary>
+    public void WaitForMenu()
+    {
+        Assert.True(Run.Host.RunUntil(() => MenuTakesPresses && Level.Exists(), 60f), "the main menu never took presses");
+        Run.Host.Step();
+    }
+
+    /// <summary>Waits until a result screen takes presses, and one frame more for its buttons to be wired.</summary>
+    public void WaitForScreen(SceneObject screen, UISTATE state)
+    {
+        Assert.True(Run.Host.RunUntil(() => Shows(screen, state), 5f), $"{state} never took presses");
+        Run.Host.Step();
+    }
 
     /// <summary>Presses play and runs until the player stands at the first route point, facing its awake room.</summary>
     public LevelBot StandAtFirstRoom()
@@ -67,34 +83,6 @@ public sealed class GameplayScene
         return bot;
     }
 
-    /// <summary>Replaces the stage by the one of the saved level, as the transition overlay does between levels.</summary>
-    public void LoadLevel() => RunToEnd(Game, Game.LoadLevel());
-
-    private void RunToEnd(Component owner, IEnumerator<Wait> steps)
-    {
-        var routine = owner.StartRoutine(steps);
-        Assert.True(Run.Host.RunUntil(() => !routine.IsRunning), "a loading routine did not end");
-    }
-
-    private static void AddScreens()
-    {
-        var canvas = SceneObject.Create("Canvas");
-        canvas.AddComponent<Canvas>();
-        var ui = SceneObject.Create("UIManager").AddComponent<UIManager>();
-        ui.canvas = canvas.Transform;
-        ui.uiGameplay = SceneObject.Create("UIGameplay", canvas.Transform).AddComponent<UIGameplay>();
-    }
-
-    private static GameManager AddGameManager(Camera camera)
-    {
-        var game = SceneObject.Create("GameManager").AddComponent<GameManager>();
-        game.cam = camera;
-        game.objectParent = SceneObject.Create("Stages").Transform;
-        game.bullet = GameContent.Bullet;
-        game.snowman.AddRange(GameContent.Snowmen);
-        game.skybox.AddRange(GameContent.Skies);
-        game.lightColor.AddRange(GameContent.AmbientColors);
-        game.snowMasking.AddRange(GameContent.SnowMasks);
-        return game;
-    }
+    private bool Shows(SceneObject screen, UISTATE state) =>
+        Ui.currState == state && screen.Exists() && screen.ActiveInHierarchy && Ui.raycast.Exists() && !Ui.raycast.ActiveInHierarchy;
 }

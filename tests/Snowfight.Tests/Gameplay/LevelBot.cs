@@ -1,17 +1,13 @@
-using System.Globalization;
 using System.Numerics;
-using Snowfight.Core;
 using Snowfight.Engine.Physics;
 using Snowfight.Engine.Scene;
 using Snowfight.Gameplay;
-using Snowfight.Platform;
-using Snowfight.Screens;
 
 namespace Snowfight.Tests.Gameplay;
 
 /// <summary>
-/// Plays a loaded stage as a sharp player would, through the screen only: it presses play as the menu's button
-/// does, and every frame, if an awake enemy stands and no throw is on its way to it, taps the centre of its head
+/// Plays a loaded stage as a sharp player would, through the screen only: it presses the menu's play button,
+/// and every frame, if an awake enemy stands and no throw is on its way to it, taps the centre of its head
 /// where the camera draws it (or of another body part when the head is hidden). It finds the enemies in the scene
 /// and never calls the gameplay code to score.
 /// </summary>
@@ -30,17 +26,15 @@ public sealed class LevelBot(GameplayScene scene)
 
     public int Taps { get; private set; }
 
-    /// <summary>What the menu's play button does: "level_start", play on, the first walk, the HUD.</summary>
+    /// <summary>Presses the main menu's play button, which sends "level_start", starts play and the first walk.</summary>
     public void PressPlay()
     {
-        var game = scene.Game;
-        AdsManager.Instance.SendAnalytics("level_start", "level", game.Level.ToString(CultureInfo.InvariantCulture));
-        game.IsGameplay = true;
-        game.levelController.control.NextMove();
-        UIManager.Instance.UIState(UISTATE.INGAME, 0);
+        Assert.True(scene.MenuTakesPresses, "play was pressed away from the main menu");
+        scene.Press(scene.Ui.uiMenu.play);
+        Assert.True(scene.Game.IsGameplay, "the play button did not start the level");
     }
 
-    /// <summary>Plays frames until the level ends or <paramref name="maxSeconds"/> of game time pass; true when it ended.</summary>
+    /// <summary>Plays frames until the level ends or <paramref name="maxSeconds"/> pass; true when it ended.</summary>
     public bool PlayToEnd(float maxSeconds = 600f)
     {
         var host = scene.Run.Host;
@@ -91,8 +85,7 @@ public sealed class LevelBot(GameplayScene scene)
         return !landed;
     }
 
-    // Aims at the head; when something stands in front of it, at the first body part the camera sees, so that a
-    // sharp player gets past a snowman in the line of fire.
+    // Aims at the head; when something hides it from the camera, at the first body part the camera does see.
     private bool TryAim(EnemyMovement enemy, out Vector2 screen)
     {
         screen = default;
