@@ -64,7 +64,7 @@ public sealed class EnemyTemplateTests
         enemy.GetComponent<Animator>()!.Play("Die");
         stage.Run.Host.RunFor(EnemyClips.DieLength + 2f);
         Assert.Equal(1, probe.TransformSnowmanCalls);
-        Assert.Single(stage.Level.GetComponentsInChildren<SphereCollider>(), c => c.SceneObject.Name == "Head" && c.Transform.Parent!.SceneObject.Name.StartsWith("Snowman", StringComparison.Ordinal));
+        Assert.Single(stage.Level.Transform.Children, c => c.SceneObject.Name.StartsWith("Snowman", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using System.Numerics;
 using Snowfight.Content.Props;
 using Snowfight.Engine.Mathematics;
 using Snowfight.Engine.Physics;
+using Snowfight.Engine.Rendering;
 using Snowfight.Engine.Scene;
 using Snowfight.Gameplay;
 
@@ -26,15 +27,14 @@ public sealed class PropTests
     [InlineData(0)]
     [InlineData(1)]
     [InlineData(2)]
-    public void A_snowman_is_about_1_6_tall_and_is_scenery_to_snowballs(int variant)
+    public void A_snowman_is_about_1_6_tall_and_never_blocks_a_throw(int variant)
     {
         using var stage = new ContentStage();
         var snowman = Component.Clone(SnowmanFactory.Build(variant), new Vector3(0f, 0f, 5f), Rotations.FromEuler(0f, 180f, 0f));
         stage.Run.Host.Step();
-        var colliders = snowman.GetComponentsInChildren<Collider>();
-        Assert.NotEmpty(colliders);
-        Assert.All(colliders, c => Assert.Equal(SceneObject.Untagged, c.Tag));
-        Assert.InRange(colliders.Max(c => c.Bounds.Max.Y), 1.25f, 1.75f);
-        Assert.True(stage.Run.Runtime.Physics.RayCast(new Ray(new Vector3(0f, 0.5f, 0f), Vector3.UnitZ), out _));
+        Assert.Empty(snowman.GetComponentsInChildren<Collider>());
+        var top = snowman.GetComponentsInChildren<MeshRenderer>().Max(r => r.Transform.Position.Y);
+        Assert.InRange(top, 1.1f, 1.75f);
+        Assert.False(stage.Run.Runtime.Physics.RayCast(new Ray(new Vector3(0f, 0.5f, 0f), Vector3.UnitZ), out _));
     }
 }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Snowfight.Content.Shapes;
-using Snowfight.Engine.Physics;
 using Snowfight.Engine.Scene;
 
 namespace Snowfight.Content.Props;
@@ -38,11 +37,10 @@ public static class SnowmanFactory
         return root;
     }
 
-    /// <summary>A snow ball of the body, with a sphere collider that matches it.</summary>
-    internal static Transform Ball(Transform root, string name, SnowmanPaints paints, float y, float diameter)
-    {
-        var ball = Parts.Ball(root, name, paints.Snow, new Vector3(0f, y, 0f), diameter);
-        ball.SceneObject.AddComponent<SphereCollider>();
-        return ball.Transform;
-    }
+    /// <summary>
+    /// A snow ball of the body. Snowmen have no colliders: a beaten rival often turns into one right in front
+    /// of the next room, and a snowman that stopped snowballs (or taps) would make that room impossible to win.
+    /// </summary>
+    internal static Transform Ball(Transform root, string name, SnowmanPaints paints, float y, float diameter) =>
+        Parts.Ball(root, name, paints.Snow, new Vector3(0f, y, 0f), diameter).Transform;
 }
