@@ -44,7 +44,8 @@ public sealed class PlayerControl : Component, IUpdatable
         var aim = Rotations.FromEuler(look.X, look.Y - Rig.EulerAngles.Y, look.Z);
         var dt = Runtime.Time.DeltaTime;
         cd += dt;
-        if (Runtime.Input.PointerPressed && cd >= 0.5f)
+        // The press that started play (the menu's play button) is the button's, not a throw.
+        if (Runtime.Input.PointerPressed && cd >= 0.5f && Runtime.Time.FrameCount != GameManager.Instance.GameplayStartFrame)
         {
             Shoot();
         }
