@@ -193,7 +193,7 @@ public sealed class ResourceStore
         try
         {
             var asset = provider.Make(path, read);
-            if (asset is not null)
+            if (asset is not null && provider.KeepsAssets)
             {
                 assets[path] = asset;
             }

@@ -19,6 +19,9 @@ public sealed class StageProvider(ResourceStore store) : IResourceProvider
 
     public object? Make(string path, object? read) => files.Make(path, read);
 
+    // A stage is cloned once per load; keeping all fifty templates would grow memory level after level.
+    public bool KeepsAssets => false;
+
     private static StageData Decode(string path, byte[] bytes) => StageReader.Parse(bytes);
 
     private static object? Build(string path, object? read) => read is StageData stage ? StageBuilder.Build(stage) : null;
