@@ -39,6 +39,13 @@ public sealed class UIGameplay : Component
 
     private void Pause()
     {
+        // Once the level has ended its result screen is on its way; pausing then (and going home) would let
+        // the result screen pop up later over the menu, with no reward and a level skipped.
+        if (!GameManager.Instance.IsGameplay)
+        {
+            return;
+        }
+
         AudioManager.Instance.PlaySFX(SFX.ACCEPT);
         Runtime.Vibration.Vibrate(25);
         UIManager.Instance.UIState(UISTATE.PAUSE, 0f);

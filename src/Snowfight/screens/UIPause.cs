@@ -64,6 +64,10 @@ public sealed class UIPause : Component
         AudioManager.Instance.PlaySFX(SFX.DECLINE);
         Runtime.Vibration.Vibrate(25);
         Runtime.Time.TimeScale = 1f;
+
+        // Like the result screens, the home button raises the input blocker: a second press (or a resume)
+        // while the level reloads would otherwise start a second transition over the first.
+        UIManager.Instance.RaycastTarget(true);
         UIManager.Instance.StartTransition(0f, false);
     }
 

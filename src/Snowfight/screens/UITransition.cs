@@ -15,13 +15,22 @@ public sealed class UITransition : Component
     public Image background = null!;
 
     /// <summary>Reloads the stage and ends in the main menu.</summary>
-    public void StartTransition(bool retry, float delay) => StartRoutine(_StartTransition(delay, retry));
+    public void StartTransition(bool retry, float delay) => StartRoutine(TakeOver(_StartTransition(delay, retry)));
 
     /// <summary>Reloads the stage and goes straight back into play.</summary>
-    public void StartTransition(float delay, bool retry) => StartRoutine(_StartTransition(retry, delay));
+    public void StartTransition(float delay, bool retry) => StartRoutine(TakeOver(_StartTransition(retry, delay)));
 
     /// <summary>Switches to any screen state behind the overlay, without a reload.</summary>
-    public void StartTransition(UISTATE state) => StartRoutine(_StartTransition(state));
+    public void StartTransition(UISTATE state) => StartRoutine(TakeOver(_StartTransition(state)));
+
+    // A transition that starts while an earlier one is still fading out takes the overlay over: the earlier
+    // fade-out must not switch the overlay off under it (which would stop it halfway through the reload),
+    // nor send the new stage's player walking.
+    private IEnumerator<Wait> TakeOver(IEnumerator<Wait> transition)
+    {
+        Runtime.Tweens.Kill(background);
+        return transition;
+    }
 
     private IEnumerator<Wait> _StartTransition(float delay, bool retry)
     {

@@ -31,6 +31,7 @@ public sealed class GameManager : SingletonBehaviour<GameManager>
     public float height = 40f;
     public Routine? IFinishGame;
     private bool isGameplay;
+    private int loadGeneration;
 
     public bool Sound
     {
@@ -115,6 +116,9 @@ public sealed class GameManager : SingletonBehaviour<GameManager>
 
     public IEnumerator<Wait> LoadLevel(bool next = true)
     {
+        // Two loads can overlap (two transitions started by quick presses); the newer one wins and the older
+        // one stops at its next step, so the stage is never loaded twice or left half made.
+        var generation = ++loadGeneration;
         IsGameplay = false;
         TempMoney = 0;
         TotalKill = 0;
@@ -124,12 +128,18 @@ public sealed class GameManager : SingletonBehaviour<GameManager>
         }
         else
         {
+            Destroy(environment);
             environment = SceneObject.Create("Environment");
         }
 
         var n = StageNumber();
         ApplyBand(Level / 5 % 5);
         yield return Wait.ForPhysicsStep;
+        if (generation != loadGeneration)
+        {
+            yield break;
+        }
+
         if (environment.Exists())
         {
             Destroy(environment);
@@ -141,6 +151,11 @@ public sealed class GameManager : SingletonBehaviour<GameManager>
             ?? throw new InvalidOperationException($"The stage template '{path}' is missing from the game's content.");
         environment = Clone(template, objectParent);
         yield return Wait.ForPhysicsStep;
+        if (generation != loadGeneration)
+        {
+            yield break;
+        }
+
         levelController = environment.GetComponent<LevelController>()
             ?? throw new InvalidOperationException($"The stage template '{path}' has no LevelController on its root.");
         levelController.Init();

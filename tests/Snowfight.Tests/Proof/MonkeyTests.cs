@@ -17,7 +17,7 @@ namespace Snowfight.Tests.Proof;
 [Collection("Game")]
 public sealed class MonkeyTests(ITestOutputHelper output)
 {
-    private const int Events = 200_000;
+    private static readonly int Events = int.TryParse(Environment.GetEnvironmentVariable("SNOWFIGHT_MONKEY_EVENTS"), CultureInfo.InvariantCulture, out var e) ? e : 200_000;
 
     [Fact]
     public void Two_hundred_thousand_random_events_leave_the_game_whole()
@@ -39,21 +39,29 @@ public sealed class MonkeyTests(ITestOutputHelper output)
 
         Settle(game, hidden);
         ledger.Observe();
+        output.WriteLine($"time scale {game.Runtime.Time.TimeScale}, transition {GameDriver.Shows(game.Ui.transition)}, pause {GameDriver.Shows(game.Ui.pause)}, level {game.Game.levelController.Exists()}, gameplay {game.Game.IsGameplay}, frames {game.Runtime.Time.FrameCount}");
         output.WriteLine($"wins {ledger.Wins}, claims {ledger.Claims}, credited {ledger.Credited}, final state {game.Ui.currState}");
-        Assert.Equal(0, game.Runtime.Log.ErrorCount);
+        var errors = game.Runtime.Log.Lines.Where(l => l.Level == Snowfight.Engine.Platform.LogLevel.Error).Select(l => l.Text).Take(3);
+        Assert.True(game.Runtime.Log.ErrorCount == 0, $"errors were logged (seed {seed}): " + string.Join("\n", errors));
         Assert.True(GameDriver.Shows(ScreenOf(game, game.Ui.currState)), $"{game.Ui.currState} is not shown (seed {seed})");
         Assert.False(game.Ui.raycast.ActiveInHierarchy, $"the input blocker is still up (seed {seed})");
-        Assert.Equal(100 + ledger.Credited, game.Game.Money);
+        Assert.True(100 + ledger.Credited == game.Game.Money, $"money {game.Game.Money}, expected {100 + ledger.Credited}:\n" + string.Join("\n", ledger.Trace));
         Assert.Equal(1 + ledger.Wins, game.Game.Level);
     }
 
     private static bool RandomEvent(GameDriver game, Random random, bool hidden)
     {
         var roll = random.Next(1000);
-        if (roll < 10)
+        if (roll < 10 || (hidden && roll < 100))
         {
             game.Run.Host.SetGameShown(hidden);
             return !hidden;
+        }
+
+        // A minimised window gets no clicks and no keys; only time passes until it is restored.
+        if (hidden)
+        {
+            return hidden;
         }
 
         if (roll < 40)
@@ -76,8 +84,9 @@ public sealed class MonkeyTests(ITestOutputHelper output)
 
     private static Vector2 PressTarget(GameDriver game, Random random)
     {
-        var kind = random.Next(10);
-        if (kind < 5)
+        // In play most presses go at enemies (a pause button pressed half the time would end every level).
+        var kind = random.Next(game.Ui.currState == UISTATE.INGAME ? 40 : 10);
+        if (kind < (game.Ui.currState == UISTATE.INGAME ? 1 : 5))
         {
             var buttons = game.Runtime.Scene.FindAll<Button>();
             var toggles = game.Runtime.Scene.FindAll<Toggle>();
@@ -92,7 +101,7 @@ public sealed class MonkeyTests(ITestOutputHelper output)
                 }
             }
         }
-        else if (kind < 8 && EnemyHead(game, random) is { } head)
+        else if (kind < (game.Ui.currState == UISTATE.INGAME ? 36 : 8) && EnemyHead(game, random) is { } head)
         {
             return head;
         }
@@ -150,6 +159,8 @@ public sealed class MonkeyTests(ITestOutputHelper output)
         private UISTATE last = game.Ui.currState;
         private int reward;
 
+        public List<string> Trace { get; } = [];
+
         public int Wins { get; private set; }
 
         public int Claims { get; private set; }
@@ -159,13 +170,15 @@ public sealed class MonkeyTests(ITestOutputHelper output)
         public void Observe()
         {
             var now = game.Ui.currState;
-            if (now is UISTATE.WIN or UISTATE.LOSE)
-            {
-                reward = game.Game.TempMoney;
-            }
-
             if (now != last)
             {
+                // The reward is read as the result screen appears; the reload behind the claim clears it.
+                if (now is UISTATE.WIN or UISTATE.LOSE)
+                {
+                    reward = game.Game.TempMoney;
+                    Trace.Add($"{now} at frame {game.Runtime.Time.FrameCount}: money {game.Game.Money}, reward {reward}, credited so far {Credited}");
+                }
+
                 if (now == UISTATE.WIN)
                 {
                     Wins++;

@@ -133,4 +133,19 @@ public sealed class GameManagerTests
     [Fact]
     public void Vertical_field_of_view_fits_forty_degrees_across_a_portrait_screen() =>
         Assert.Equal(65.8f, GameManager.CalcVertivalFOV(40f, 0.5625f), 0.1f);
+
+    [Fact]
+    public void Overlapping_loads_leave_exactly_one_whole_stage()
+    {
+        using var run = new GameRun();
+        var game = Boot(run);
+        game.StartRoutine(game.LoadLevel());
+        run.Host.Step();
+        game.StartRoutine(game.LoadLevel());
+        run.Host.RunFor(0.3f);
+        Assert.Equal(0, run.Runtime.Log.ErrorCount);
+        Assert.Single(run.Runtime.Scene.FindAll<Snowfight.Gameplay.LevelController>());
+        Assert.Same(game.levelController.SceneObject, game.environment);
+        Assert.Single(game.objectParent!.Children);
+    }
 }
