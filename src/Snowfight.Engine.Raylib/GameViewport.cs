@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Snowfight.Engine.Raylib;
 
 /// <summary>
@@ -39,6 +41,15 @@ public readonly record struct GameViewport(int X, int Y, int Width, int Height)
     /// <summary>True when a window point lies inside the viewport.</summary>
     public bool Contains(float windowX, float windowY) =>
         windowX >= X && windowX < X + Width && windowY >= Y && windowY < Y + Height;
+
+    /// <summary>The viewport pixel under a window point; false (and the nearest viewport pixel) for a point in the letterbox.</summary>
+    public bool TryMapToViewport(Vector2 window, out Vector2 viewport)
+    {
+        var local = new Vector2(window.X - X, window.Y - Y);
+        var inside = Contains(window.X, window.Y);
+        viewport = inside ? local : Vector2.Clamp(local, Vector2.Zero, new Vector2(Width - 1, Height - 1));
+        return inside;
+    }
 
     /// <summary>A window size of the same shape as <paramref name="width"/> × <paramref name="height"/>, shrunk (never grown) to fit inside <paramref name="maxWidth"/> × <paramref name="maxHeight"/>.</summary>
     public static (int Width, int Height) ShrinkToFit(int width, int height, int maxWidth, int maxHeight)

@@ -343,11 +343,9 @@ public sealed class WindowHost : IDisposable
     private void ReadInput()
     {
         input.Clear();
-        var mouse = RL.GetMousePosition();
-        var viewport = Viewport;
-        var local = new Vector2(mouse.X - viewport.X, mouse.Y - viewport.Y);
-        input.PointerPosition = Vector2.Clamp(local, Vector2.Zero, new Vector2(viewport.Width - 1, viewport.Height - 1));
-        if (RL.IsMouseButtonPressed(MouseButton.Left) && viewport.Contains(mouse.X, mouse.Y))
+        var inside = Viewport.TryMapToViewport(RL.GetMousePosition(), out var local);
+        input.PointerPosition = local;
+        if (inside && RL.IsMouseButtonPressed(MouseButton.Left))
         {
             input.AddPress(local);
         }

@@ -44,9 +44,8 @@ internal sealed class SkyShader : IDisposable
             vec3 color;
             if (dir.y >= 0.0)
             {
-                // Rises quickly off the horizon, then eases into the zenith colour.
-                float t = dir.y * (2.0 - dir.y);
-                color = mix(horizon, zenith, t);
+                // Leaves the horizon colour quickly, then eases into the zenith colour.
+                color = mix(horizon, zenith, sqrt(dir.y));
             }
             else
             {
