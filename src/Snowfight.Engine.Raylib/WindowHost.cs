@@ -27,6 +27,7 @@ public sealed class WindowHost : IDisposable
     private int appliedFrameRate = int.MinValue;
     private bool minimised;
     private bool closingRaised;
+    private bool closed;
 
     /// <summary>Makes a host for <paramref name="runtime"/>; the window opens with <see cref="Open"/> or <see cref="Run(Action{Engine.Runtime}?)"/>.</summary>
     public WindowHost(Runtime runtime, WindowOptions? options = null)
@@ -83,12 +84,20 @@ public sealed class WindowHost : IDisposable
         Close();
     }
 
-    /// <summary>Opens the window; throws <see cref="InvalidOperationException"/> when another host's window is open.</summary>
+    /// <summary>
+    /// Opens the window; throws <see cref="InvalidOperationException"/> when another host's window is open or when
+    /// this host's window has already been closed (a host shows one window in its life).
+    /// </summary>
     public void Open()
     {
         if (IsOpen)
         {
             return;
+        }
+
+        if (closed)
+        {
+            throw new InvalidOperationException("This window has been closed; make a new host to open another.");
         }
 
         if (openHost is not null)
@@ -120,7 +129,8 @@ public sealed class WindowHost : IDisposable
 
     /// <summary>
     /// Runs one frame: reads input, steps the runtime (which draws), shows the picture. Returns false, without
-    /// running a frame, once the window is being closed or the game asked to quit. Opens the window if needed.
+    /// running a frame, once the window is being closed, has closed, or the game asked to quit. Opens the window
+    /// on the first call if needed.
     /// </summary>
     public bool RunFrame() => Frame(capture: false, null, out _);
 
@@ -207,6 +217,7 @@ public sealed class WindowHost : IDisposable
 
         RL.CloseWindow();
         IsOpen = false;
+        closed = true;
         openHost = null;
     }
 
@@ -216,6 +227,11 @@ public sealed class WindowHost : IDisposable
     private bool Frame(bool capture, string? pngPath, out CapturedFrame? frame)
     {
         frame = null;
+        if (closed)
+        {
+            return false;
+        }
+
         Open();
         if (ShouldEnd())
         {

@@ -55,6 +55,7 @@ internal sealed class TextureCache : IDisposable
 
         RL.GenTextureMipmaps(ref texture);
         RL.SetTextureFilter(texture, TextureFilter.Trilinear);
+        RL.SetTextureWrap(texture, TextureWrap.Clamp);
         return texture;
     }
 }
