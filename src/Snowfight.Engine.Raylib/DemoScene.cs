@@ -28,6 +28,7 @@ public static class DemoScene
         Mesh("Buddy", PrimitiveShape.Capsule, new Vector3(0.2f, 1f, 2.2f), new Vector3(0.9f), Paint("Yellow", "#FFC93C"));
         Mesh("Drum", PrimitiveShape.Cylinder, new Vector3(1.2f, 0.5f, 4.8f), new Vector3(0.9f, 0.5f, 0.9f), Paint("Violet", "#9B6BFF", 0.3f));
         var rock = Mesh("Rock", PrimitiveShape.Sphere, new Vector3(-1.4f, 0.45f, 4.6f), new Vector3(2.4f, 1.6f, 2f), Paint("Stone", "#7C8797", 0.5f), yaw: -15f);
+        Shadows();
         Tree(new Vector3(-4.5f, 0f, 6.5f), 1.2f);
         Tree(new Vector3(4.2f, 0f, 7.5f), 1.5f);
         Tree(new Vector3(-0.3f, 0f, 10f), 1.8f);
@@ -83,6 +84,16 @@ public static class DemoScene
         renderer.Shape = shape;
         renderer.Material = material;
         return renderer;
+    }
+
+    // Soft-looking blob shadows ground the objects on the snow.
+    private static void Shadows()
+    {
+        var shade = new Material("Shadow", Color.FromHex("#3A5A8C").WithAlpha(0.22f)) { Unlit = true };
+        Mesh("CrateShadow", PrimitiveShape.Sphere, new Vector3(-2.5f, 0.005f, 1.3f), new Vector3(2f, 0.01f, 2f), shade);
+        Mesh("BallShadow", PrimitiveShape.Sphere, new Vector3(2.75f, 0.005f, 1.7f), new Vector3(1.7f, 0.01f, 1.5f), shade);
+        Mesh("BuddyShadow", PrimitiveShape.Sphere, new Vector3(0.3f, 0.005f, 2.35f), new Vector3(1.1f, 0.01f, 1f), shade);
+        Mesh("DrumShadow", PrimitiveShape.Sphere, new Vector3(1.3f, 0.005f, 4.9f), new Vector3(1.15f, 0.01f, 1.1f), shade);
     }
 
     private static void Tree(Vector3 foot, float size)

@@ -121,6 +121,7 @@ public sealed class WindowHost : IDisposable
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetWindowMinSize(90, 160);
         FitToMonitor();
+        ChooseEdgeSmoothing();
         ApplyFrameRate();
         Runtime.Renderer = Renderer;
         UpdateViewport();
@@ -314,6 +315,13 @@ public sealed class WindowHost : IDisposable
             var origin = RL.GetMonitorPosition(monitor);
             RL.SetWindowPosition((int)origin.X + ((RL.GetMonitorWidth(monitor) - width) / 2), (int)origin.Y + ((RL.GetMonitorHeight(monitor) - height) / 2));
         }
+    }
+
+    private void ChooseEdgeSmoothing()
+    {
+        var driver = Drawing.GraphicsDriver.RendererName();
+        Renderer.SmoothEdges = options.SmoothEdges ?? !Drawing.GraphicsDriver.IsSoftware(driver);
+        Runtime.Log.Info($"Graphics: {driver ?? "unknown driver"}; edge smoothing {(Renderer.SmoothEdges ? "on" : "off")}.");
     }
 
     private void ApplyFrameRate()

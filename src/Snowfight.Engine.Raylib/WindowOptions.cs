@@ -21,6 +21,12 @@ public sealed class WindowOptions
     /// <summary>Wait for the display's vertical sync as well as the runtime's target frame rate.</summary>
     public bool VSync { get; init; }
 
+    /// <summary>
+    /// Whether the 3D picture's edges are smoothed (see <see cref="RaylibRenderer.SmoothEdges"/>); null decides by the
+    /// driver: on, except on a software rasteriser, where the pass would cost a third of the frame.
+    /// </summary>
+    public bool? SmoothEdges { get; init; }
+
     /// <summary>When set, every frame is stepped with this many seconds instead of the measured frame time (for tests).</summary>
     public float? FixedFrameTime { get; init; }
 }

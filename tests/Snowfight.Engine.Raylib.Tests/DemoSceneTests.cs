@@ -11,7 +11,8 @@ public sealed class DemoSceneTests(ITestOutputHelper output)
     [WindowFact]
     public void The_demo_scene_shows_sky_world_and_ui_where_they_belong()
     {
-        using var scene = new WindowScene();
+        // Drawn as on a graphics card, with smoothed edges (a software rasteriser leaves them off by default).
+        using var scene = new WindowScene(smoothEdges: true);
         var parts = DemoScene.Build(scene.Runtime);
         scene.Host.RunFrames(30);
 
@@ -26,6 +27,9 @@ public sealed class DemoSceneTests(ITestOutputHelper output)
         var ball = Pixels.AtViewport(frame, scene.Host.Viewport, new Vector2(ballAt.X, ballAt.Y));
         Assert.True(ball.B > 0.6f && ball.B > ball.R * 1.8f, $"the ball should be drawn blue, is {Pixels.Hex(ball)}");
         AssertTitleDrawn(frame, parts.Title);
+        var coins = ViewportRect(parts.Coins.GetCanvasRect());
+        var gold = Pixels.Count(frame, (int)coins.Left, (int)coins.Top, (int)coins.Left + 60, (int)coins.Bottom, c => c.R > 0.9f && c.G > 0.65f && c.G < 0.85f && c.B < 0.3f);
+        Assert.True(gold > 400, $"the inline coin sprite should lead the rich label ({gold} gold pixels)");
         Assert.DoesNotContain(scene.Runtime.Log.Lines, l => l.Level >= Platform.LogLevel.Warning);
     }
 

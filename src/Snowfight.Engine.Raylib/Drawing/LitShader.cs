@@ -45,6 +45,7 @@ internal sealed class LitShader : IDisposable
         uniform vec3 emission;
         uniform float snowCover;
         uniform float unlit;
+        uniform float textured;
         uniform vec4 fogColor;
         uniform float fogDistance;
         out vec4 finalColor;
@@ -67,9 +68,19 @@ internal sealed class LitShader : IDisposable
                            mix(hash(i + vec3(0, 1, 1)), hash(i + vec3(1, 1, 1)), f.x), f.y), f.z);
         }
 
+        float noise2(vec2 x)
+        {
+            vec2 i = floor(x);
+            vec2 f = fract(x);
+            f = f * f * (3.0 - 2.0 * f);
+            return mix(mix(hash(vec3(i, 0.0)), hash(vec3(i + vec2(1, 0), 0.0)), f.x),
+                       mix(hash(vec3(i + vec2(0, 1), 0.0)), hash(vec3(i + vec2(1, 1), 0.0)), f.x), f.y);
+        }
+
         void main()
         {
-            vec4 texel = texture(texture0, fragTexCoord);
+            // Untextured surfaces skip the texture read, which is not free in a software rasteriser.
+            vec4 texel = textured > 0.5 ? texture(texture0, fragTexCoord) : vec4(1.0);
             vec3 base = texel.rgb * colDiffuse.rgb;
             float alpha = texel.a * colDiffuse.a;
             vec3 n = normalize(fragNormal);
@@ -93,7 +104,7 @@ internal sealed class LitShader : IDisposable
                 }
 
                 // Broad, faint drifts keep a snowfield from reading as flat paper.
-                float drift = 0.955 + 0.06 * noise(fragPosition * 0.45);
+                float drift = 0.955 + 0.06 * noise2(fragPosition.xz * 0.45);
                 base = mix(base, vec3(0.93, 0.96, 1.0) * drift, snow);
             }
 
@@ -106,9 +117,12 @@ internal sealed class LitShader : IDisposable
                 float rim = pow(1.0 - clamp(dot(n, toEye), 0.0, 1.0), 3.0) * 0.2;
                 vec3 light = ambient + sunColor * diffuse * 0.62;
                 color = base * light + rim * mix(ambientColor, sunColor, 0.5);
-                // Snow catches a soft glint of the sun.
-                float glint = pow(clamp(dot(reflect(-toSun, n), toEye), 0.0, 1.0), 20.0);
-                color += snow * glint * 0.18 * sunColor;
+                if (snow > 0.0)
+                {
+                    // Snow catches a soft glint of the sun.
+                    float glint = pow(clamp(dot(reflect(-toSun, n), toEye), 0.0, 1.0), 20.0);
+                    color += snow * glint * 0.18 * sunColor;
+                }
             }
 
             color += emission;
@@ -129,6 +143,7 @@ internal sealed class LitShader : IDisposable
     private readonly int emissionLoc;
     private readonly int snowCoverLoc;
     private readonly int unlitLoc;
+    private readonly int texturedLoc;
     private readonly int fogColorLoc;
     private readonly int fogDistanceLoc;
 
@@ -142,6 +157,7 @@ internal sealed class LitShader : IDisposable
         emissionLoc = RL.GetShaderLocation(Shader, "emission");
         snowCoverLoc = RL.GetShaderLocation(Shader, "snowCover");
         unlitLoc = RL.GetShaderLocation(Shader, "unlit");
+        texturedLoc = RL.GetShaderLocation(Shader, "textured");
         fogColorLoc = RL.GetShaderLocation(Shader, "fogColor");
         fogDistanceLoc = RL.GetShaderLocation(Shader, "fogDistance");
     }
@@ -159,8 +175,9 @@ internal sealed class LitShader : IDisposable
         ShaderUniforms.Set(Shader, fogDistanceLoc, settings.FogDistance);
     }
 
-    public void SetMaterial(Snowfight.Engine.Rendering.Material material)
+    public void SetMaterial(Snowfight.Engine.Rendering.Material material, bool textured)
     {
+        ShaderUniforms.Set(Shader, texturedLoc, textured ? 1f : 0f);
         ShaderUniforms.SetRgb(Shader, emissionLoc, material.Emission);
         ShaderUniforms.Set(Shader, snowCoverLoc, material.SnowCover);
         ShaderUniforms.Set(Shader, unlitLoc, material.Unlit ? 1f : 0f);

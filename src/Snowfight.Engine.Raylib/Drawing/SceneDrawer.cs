@@ -170,7 +170,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
         ref var map = ref material.Maps[(int)MaterialMapIndex.Albedo];
         map.Color = ColorConvert.ToRaylib(m.BaseColor);
         map.Texture = texture ?? DefaultTexture();
-        lit!.SetMaterial(m);
+        lit!.SetMaterial(m, texture is not null);
         RL.DrawMesh(meshes.Get(r.Shape), material, Matrix4x4.Transpose(r.Transform.WorldMatrix));
     }
 
