@@ -6,24 +6,37 @@ namespace Snowfight.Engine.Hosting;
 
 /// <summary>
 /// Runs a runtime without a window: fixed frame time (1/60 s unless told), injected presses and key presses,
-/// a recording audio backend. Ten simulated seconds take milliseconds, so tests, benchmarks and bots run here.
+/// a recording audio backend. Asynchronous loads finish before the next frame, whatever the machine's speed. Ten simulated seconds take milliseconds, so tests, benchmarks and bots run here.
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {
     private readonly InputFrame input = new();
+    private float frameTime;
 
-    /// <summary>Makes a host with a fresh runtime.</summary>
+    /// <summary>Makes a host with a fresh runtime; a frame time that is not a positive number of seconds is refused.</summary>
     public HeadlessHost(EngineOptions? options = null, float frameTime = 1f / 60f)
     {
-        Runtime = new Runtime(options);
         FrameTime = frameTime;
+        Runtime = new Runtime(options);
     }
 
     /// <summary>The runtime this host steps.</summary>
     public Runtime Runtime { get; }
 
-    /// <summary>Real seconds each frame lasts.</summary>
-    public float FrameTime { get; set; }
+    /// <summary>Real seconds each frame lasts: a positive, finite number, or the setter throws (a zero frame would never end a timed run).</summary>
+    public float FrameTime
+    {
+        get => frameTime;
+        set
+        {
+            if (!float.IsFinite(value) || value <= 0f)
+            {
+                throw new ArgumentOutOfRangeException(nameof(value), value, "The frame time must be a positive, finite number of seconds.");
+            }
+
+            frameTime = value;
+        }
+    }
 
     /// <summary>Queues a press at a viewport position for the next frame.</summary>
     public void Press(Vector2 viewportPosition) => input.AddPress(viewportPosition);
@@ -58,15 +71,24 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Runs one frame of the given real length.</summary>
     public void StepOnce(float realDelta)
     {
+        Runtime.Resources.WaitForPendingReads(TimeSpan.FromSeconds(30));
         Runtime.Step(realDelta, input);
         input.Clear();
     }
 
-    /// <summary>Runs frames until at least <paramref name="seconds"/> of real time have passed.</summary>
+    /// <summary>Runs as many frames as <paramref name="seconds"/> of real time take (rounded up to whole frames; none for zero or less).</summary>
     public void RunFor(float seconds)
     {
-        var end = Runtime.Time.RealTime + seconds - 1e-6;
-        while (Runtime.Time.RealTime < end)
+        if (float.IsPositiveInfinity(seconds))
+        {
+            throw new ArgumentOutOfRangeException(nameof(seconds), seconds, "A run needs a finite number of seconds.");
+        }
+
+        // Frames are counted, not summed: 0.02 is a little less than 0.02 as a float, and a long run of
+        // summed frames would come out one frame over. The slack covers that float rounding only.
+        var ratio = seconds / (double)FrameTime;
+        var frames = ratio > 0 ? (long)Math.Ceiling(ratio - (ratio * 2e-7) - 1e-6) : 0;
+        for (var i = 0L; i < frames; i++)
         {
             StepOnce(FrameTime);
         }

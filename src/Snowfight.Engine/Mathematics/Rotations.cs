@@ -9,7 +9,7 @@ namespace Snowfight.Engine.Mathematics;
 public static class Rotations
 {
     private const float Deg2Rad = MathF.PI / 180f;
-    private const float Rad2Deg = 180f / MathF.PI;
+    private const double Rad2Deg = 180.0 / Math.PI;
 
     /// <summary>The rotation with the given Euler angles in degrees.</summary>
     public static Quaternion FromEuler(Vector3 degrees) =>
@@ -18,27 +18,40 @@ public static class Rotations
     /// <summary>The rotation with the given Euler angles in degrees.</summary>
     public static Quaternion FromEuler(float x, float y, float z) => FromEuler(new Vector3(x, y, z));
 
-    /// <summary>Euler angles in degrees of a rotation, each in [0, 360); <see cref="FromEuler(Vector3)"/> of them gives the rotation back.</summary>
+    /// <summary>
+    /// Euler angles in degrees of a rotation, each in [0, 360); <see cref="FromEuler(Vector3)"/> of them gives the
+    /// rotation back, also close to looking straight up or down. Pitch comes back in [0, 90] or [270, 360).
+    /// </summary>
     public static Vector3 ToEuler(Quaternion q)
     {
-        q = Quaternion.Normalize(q);
-        var sinX = 2f * ((q.W * q.X) - (q.Y * q.Z));
-        float x, y, z;
-        if (MathF.Abs(sinX) < 0.99999f)
+        // Double precision: close to a pole, yaw and roll come out of two tiny matrix entries each, and float
+        // rounding there turns a pitch of 89.9 degrees into a very different yaw and roll.
+        var length = Math.Sqrt(((double)q.X * q.X) + ((double)q.Y * q.Y) + ((double)q.Z * q.Z) + ((double)q.W * q.W));
+        if (length < 1e-12)
         {
-            x = MathF.Asin(sinX);
-            y = MathF.Atan2(2f * ((q.W * q.Y) + (q.X * q.Z)), 1f - (2f * ((q.X * q.X) + (q.Y * q.Y))));
-            z = MathF.Atan2(2f * ((q.W * q.Z) + (q.X * q.Y)), 1f - (2f * ((q.X * q.X) + (q.Z * q.Z))));
+            return Vector3.Zero;
+        }
+
+        double w = q.W / length, x = q.X / length, y = q.Y / length, z = q.Z / length;
+        var sinX = 2.0 * ((w * x) - (y * z));
+        var r10 = 2.0 * ((x * y) + (w * z));
+        var r11 = 1.0 - (2.0 * ((x * x) + (z * z)));
+        var cosX = Math.Sqrt((r10 * r10) + (r11 * r11));
+        var pitch = Math.Atan2(sinX, cosX);
+        double yaw, roll;
+        if (cosX > 1e-6)
+        {
+            yaw = Math.Atan2(2.0 * ((w * y) + (x * z)), 1.0 - (2.0 * ((x * x) + (y * y))));
+            roll = Math.Atan2(r10, r11);
         }
         else
         {
-            // Looking straight up or down: roll and yaw share one axis, so all of it goes to yaw.
-            x = MathF.CopySign(MathF.PI / 2f, sinX);
-            y = MathF.Atan2(-2f * ((q.X * q.Z) - (q.W * q.Y)), 1f - (2f * ((q.Y * q.Y) + (q.Z * q.Z))));
-            z = 0f;
+            // Looking straight up or down: roll and yaw turn about one axis, so all of it goes to yaw.
+            yaw = Math.Atan2(2.0 * ((w * y) - (x * z)), 1.0 - (2.0 * ((y * y) + (z * z))));
+            roll = 0.0;
         }
 
-        return new Vector3(Wrap(x * Rad2Deg), Wrap(y * Rad2Deg), Wrap(z * Rad2Deg));
+        return new Vector3(Wrap((float)(pitch * Rad2Deg)), Wrap((float)(yaw * Rad2Deg)), Wrap((float)(roll * Rad2Deg)));
     }
 
     /// <summary>

@@ -16,4 +16,10 @@ public interface IResourceProvider
 
     /// <summary>Makes the asset from what <see cref="Read"/> returned; always called on the main thread.</summary>
     object? Make(string path, object? read);
+
+    /// <summary>
+    /// Whether the store keeps this provider's assets once made (the default). A provider of large assets that
+    /// are used once per load, such as whole stages, says no: each load then makes a fresh one and nothing grows.
+    /// </summary>
+    bool KeepsAssets => true;
 }

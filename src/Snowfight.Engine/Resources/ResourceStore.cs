@@ -15,6 +15,7 @@ public sealed class ResourceStore
     private readonly Dictionary<string, object> assets = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Func<SceneObject>> templates = new(StringComparer.Ordinal);
     private readonly List<IResourceProvider> providers = [];
+    private readonly List<Task> pendingReads = [];
 
     internal ResourceStore(Runtime runtime)
     {
@@ -118,8 +119,36 @@ public sealed class ResourceStore
             return request;
         }
 
-        Task.Run(() => ReadOffMainThread(request, provider));
+        var read = Task.Run(() => ReadOffMainThread(request, provider));
+        lock (pendingReads)
+        {
+            pendingReads.RemoveAll(static t => t.IsCompleted);
+            pendingReads.Add(read);
+        }
+
         return request;
+    }
+
+    /// <summary>
+    /// Blocks until every read started so far has finished on its worker (or the timeout passes), so that their
+    /// requests complete at the start of the next frame. The headless host calls it before each frame: there,
+    /// simulated time runs far ahead of the clock, and loads must not depend on how fast the machine is.
+    /// </summary>
+    public void WaitForPendingReads(TimeSpan timeout)
+    {
+        Task[] waiting;
+        lock (pendingReads)
+        {
+            if (pendingReads.Count == 0)
+            {
+                return;
+            }
+
+            waiting = [.. pendingReads];
+            pendingReads.Clear();
+        }
+
+        Task.WaitAll(waiting, timeout);
     }
 
     private void ReadOffMainThread(ResourceRequest request, IResourceProvider provider)
@@ -164,7 +193,7 @@ public sealed class ResourceStore
         try
         {
             var asset = provider.Make(path, read);
-            if (asset is not null)
+            if (asset is not null && provider.KeepsAssets)
             {
                 assets[path] = asset;
             }

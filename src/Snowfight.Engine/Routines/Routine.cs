@@ -9,6 +9,7 @@ namespace Snowfight.Engine.Routines;
 public sealed class Routine
 {
     private readonly List<IEnumerator<Wait>> stack = new(2);
+    private bool stepping;
 
     internal Routine(Component owner, IEnumerator<Wait> steps)
     {
@@ -28,7 +29,10 @@ public sealed class Routine
 
     internal long YieldFrame { get; private set; }
 
-    /// <summary>Stops the routine; its remaining steps never run.</summary>
+    /// <summary>
+    /// Stops the routine; its remaining steps never run. Its pending <c>finally</c> blocks (and those of the nested
+    /// routines it waits on) run now, or, when it stops itself, as soon as its current step returns.
+    /// </summary>
     public void Stop()
     {
         if (!IsRunning)
@@ -38,6 +42,10 @@ public sealed class Routine
 
         IsRunning = false;
         Owner.ForgetRoutine(this);
+        if (!stepping)
+        {
+            DisposeSteps();
+        }
     }
 
     /// <summary>Runs steps until the next wait that needs time to pass, or the end.</summary>
@@ -46,19 +54,7 @@ public sealed class Routine
         while (IsRunning)
         {
             var top = stack[^1];
-            bool moved;
-            try
-            {
-                moved = top.MoveNext();
-            }
-            catch (Exception ex)
-            {
-                scheduler.Runtime.Log.Exception(ex, $"routine of {Owner.GetType().Name} on '{SafeName()}'");
-                Stop();
-                return;
-            }
-
-            if (!IsRunning)
+            if (!TryStep(top, scheduler, out var moved))
             {
                 return;
             }
@@ -66,6 +62,7 @@ public sealed class Routine
             if (!moved)
             {
                 stack.RemoveAt(stack.Count - 1);
+                DisposeQuietly(top);
                 if (stack.Count == 0)
                 {
                     Stop();
@@ -82,16 +79,74 @@ public sealed class Routine
                 continue;
             }
 
-            WaitingFor = wait.Kind == WaitKind.Routine ? WaitKind.NextFrame : wait.Kind;
-            YieldFrame = scheduler.Runtime.Time.FrameCount;
-            Due = wait.Kind switch
-            {
-                WaitKind.Seconds => scheduler.Runtime.Time.Time + Math.Max(0f, wait.Seconds),
-                WaitKind.RealSeconds => scheduler.Runtime.Time.RealTime + Math.Max(0f, wait.Seconds),
-                _ => 0d,
-            };
-            scheduler.Enqueue(this);
+            Schedule(wait, scheduler);
             return;
+        }
+    }
+
+    /// <summary>Runs one step of <paramref name="top"/>; false when the routine is over (it threw or was stopped meanwhile).</summary>
+    private bool TryStep(IEnumerator<Wait> top, RoutineScheduler scheduler, out bool moved)
+    {
+        stepping = true;
+        try
+        {
+            moved = top.MoveNext();
+        }
+        catch (Exception ex)
+        {
+            stepping = false;
+            moved = false;
+            scheduler.Runtime.Log.Exception(ex, $"routine of {Owner.GetType().Name} on '{SafeName()}'");
+            Stop();
+            return false;
+        }
+
+        stepping = false;
+        if (!IsRunning)
+        {
+            DisposeSteps();
+            return false;
+        }
+
+        return true;
+    }
+
+    private void Schedule(Wait wait, RoutineScheduler scheduler)
+    {
+        var time = scheduler.Runtime.Time;
+
+        // NaN and negative lengths wait for the next frame, like zero; a NaN due time would never come.
+        var seconds = wait.Seconds > 0f ? wait.Seconds : 0f;
+        WaitingFor = wait.Kind == WaitKind.Routine ? WaitKind.NextFrame : wait.Kind;
+        YieldFrame = time.FrameCount;
+        Due = wait.Kind switch
+        {
+            WaitKind.Seconds => time.Time + seconds,
+            WaitKind.RealSeconds => time.RealTime + seconds,
+            _ => 0d,
+        };
+        scheduler.Enqueue(this);
+    }
+
+    private void DisposeSteps()
+    {
+        for (var i = stack.Count - 1; i >= 0; i--)
+        {
+            DisposeQuietly(stack[i]);
+        }
+
+        stack.Clear();
+    }
+
+    private void DisposeQuietly(IEnumerator<Wait> steps)
+    {
+        try
+        {
+            steps.Dispose();
+        }
+        catch (Exception ex)
+        {
+            Owner.Runtime.Log.Exception(ex, $"ending a routine of {Owner.GetType().Name} on '{SafeName()}'");
         }
     }
 

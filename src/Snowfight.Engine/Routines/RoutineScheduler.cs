@@ -16,8 +16,8 @@ public sealed class RoutineScheduler
     /// <summary>The engine whose clocks drive this scheduler.</summary>
     public Runtime Runtime { get; }
 
-    /// <summary>Number of routines currently waiting on anything.</summary>
-    public int WaitingCount => frameWaiters.Count + physicsWaiters.Count + scaledWaiters.Count + realWaiters.Count;
+    /// <summary>Number of routines currently waiting on anything; stopped routines are not counted.</summary>
+    public int WaitingCount => CountRunning(frameWaiters) + CountRunning(physicsWaiters) + CountRunning(scaledWaiters) + CountRunning(realWaiters);
 
     internal void Run(Routine routine) => routine.Advance(this);
 
@@ -72,6 +72,20 @@ public sealed class RoutineScheduler
         }
 
         list.RemoveRange(write, list.Count - write);
+    }
+
+    private static int CountRunning(List<Routine> list)
+    {
+        var count = 0;
+        foreach (var routine in list)
+        {
+            if (routine.IsRunning)
+            {
+                count++;
+            }
+        }
+
+        return count;
     }
 
     private bool IsDue(Routine routine) => routine.WaitingFor switch

@@ -50,6 +50,9 @@ public abstract class Component
 
     internal bool Created { get; set; }
 
+    /// <summary>True between an enable call and the matching disable call, so that the two always come in pairs.</summary>
+    internal bool EnableDelivered { get; set; }
+
     internal bool Started { get; set; }
 
     internal bool StartQueued { get; set; }
@@ -86,12 +89,19 @@ public abstract class Component
             return;
         }
 
-        for (var i = routines.Count - 1; i >= 0; i--)
+        // One at a time from the end: a stopping routine's finally block may stop others of this component.
+        while (routines.Count > 0)
         {
-            routines[i].Stop();
+            var last = routines[^1];
+            if (last.IsRunning)
+            {
+                last.Stop();
+            }
+            else
+            {
+                routines.RemoveAt(routines.Count - 1);
+            }
         }
-
-        routines.Clear();
     }
 
     /// <summary>The first component of type <typeparamref name="T"/> on this component's object, or null.</summary>
@@ -141,6 +151,7 @@ public abstract class Component
         sceneObject = owner;
         routines = null;
         Created = false;
+        EnableDelivered = false;
         Started = false;
         StartQueued = false;
         IsDestroyed = false;

@@ -130,6 +130,8 @@ public sealed class SceneGraph
 
     internal void RemoveRoot(SceneObject obj) => roots.Remove(obj);
 
+    internal int RootIndex(SceneObject obj) => roots.IndexOf(obj);
+
     internal void MoveRootToLast(SceneObject obj)
     {
         if (roots.Remove(obj))
@@ -160,33 +162,30 @@ public sealed class SceneGraph
 
     internal void OnObjectDeactivated(SceneObject obj)
     {
-        foreach (var c in obj.Components)
+        // By index: a disable call may add a component to its own object.
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (c.Created && c.Enabled && !c.IsDestroyed)
-            {
-                Safe(c, c.InvokeDisable, "OnDisable");
-            }
-
+            var c = components[i];
+            Disable(c);
             c.StopAllRoutines();
         }
     }
 
     internal void OnComponentEnabledChanged(Component c, bool wasActiveAndEnabled)
     {
-        var now = c.IsActiveAndEnabled;
-        if (now == wasActiveAndEnabled || !c.Created)
+        if (!c.Created || c.IsActiveAndEnabled == wasActiveAndEnabled)
         {
             return;
         }
 
-        if (now)
+        if (c.IsActiveAndEnabled)
         {
-            Safe(c, c.InvokeEnable, "OnEnable");
-            QueueStart(c);
+            Enable(c);
         }
         else
         {
-            Safe(c, c.InvokeDisable, "OnDisable");
+            Disable(c);
         }
     }
 
@@ -200,7 +199,7 @@ public sealed class SceneGraph
             if (!c.Started && c.IsActiveAndEnabled)
             {
                 c.Started = true;
-                Safe(c, c.InvokeStart, "OnStart");
+                Safe(c, LifecycleCall.OnStart);
             }
         }
 
@@ -317,21 +316,46 @@ public sealed class SceneGraph
 
     private void CallDestroyRecursive(SceneObject obj)
     {
-        foreach (var child in obj.Transform.Children)
+        obj.InDestruction = true;
+        DestroyChildren(obj);
+        var components = obj.Components;
+        for (var k = 0; k < components.Count; k++)
         {
-            CallDestroyRecursive(child.SceneObject);
-        }
-
-        foreach (var c in obj.Components)
-        {
+            var c = components[k];
             c.StopAllRoutines();
             if (c.Created && !c.IsDestroyed)
             {
-                Safe(c, c.InvokeDestroy, "OnDestroy");
+                Safe(c, LifecycleCall.OnDestroy);
             }
         }
 
+        // Children its own destruction calls made go with it.
+        DestroyChildren(obj);
         obj.MarkDestroyed();
+    }
+
+    private void DestroyChildren(SceneObject obj)
+    {
+        // Destruction calls may add children, add components or move a child away; walk by index so that
+        // nothing is skipped and nothing is enumerated while it changes.
+        var children = obj.Transform.Children;
+        var i = 0;
+        while (i < children.Count)
+        {
+            var child = children[i].SceneObject;
+            if (child.IsDestroyed)
+            {
+                i++;
+                continue;
+            }
+
+            CallDestroyRecursive(child);
+            if (child.Transform.Parent != obj.Transform)
+            {
+                // It left during its own destruction: it is destroyed all the same, and must not linger elsewhere.
+                child.Transform.Detach();
+            }
+        }
     }
 
     private void Register(Component c)
@@ -358,14 +382,39 @@ public sealed class SceneGraph
         if (!c.Created)
         {
             c.Created = true;
-            Safe(c, c.InvokeCreate, "OnCreate");
+            Safe(c, LifecycleCall.OnCreate);
         }
 
         if (c.IsActiveAndEnabled)
         {
-            Safe(c, c.InvokeEnable, "OnEnable");
-            QueueStart(c);
+            Enable(c);
         }
+    }
+
+    // Enable and disable calls come in pairs: a component switched off (or whose object was switched off) in
+    // its creation call was never enabled, so it gets no disable call either; nor a second enable call when
+    // an enable call above it switched the object off and on again.
+    private void Enable(Component c)
+    {
+        if (c.EnableDelivered)
+        {
+            return;
+        }
+
+        c.EnableDelivered = true;
+        Safe(c, LifecycleCall.OnEnable);
+        QueueStart(c);
+    }
+
+    private void Disable(Component c)
+    {
+        if (!c.EnableDelivered)
+        {
+            return;
+        }
+
+        c.EnableDelivered = false;
+        Safe(c, LifecycleCall.OnDisable);
     }
 
     private void QueueStart(Component c)
@@ -379,15 +428,22 @@ public sealed class SceneGraph
         pendingStarts.Add(c);
     }
 
-    private void Safe(Component c, Action call, string what)
+    private void Safe(Component c, LifecycleCall call)
     {
         try
         {
-            call();
+            switch (call)
+            {
+                case LifecycleCall.OnCreate: c.InvokeCreate(); break;
+                case LifecycleCall.OnEnable: c.InvokeEnable(); break;
+                case LifecycleCall.OnStart: c.InvokeStart(); break;
+                case LifecycleCall.OnDisable: c.InvokeDisable(); break;
+                default: c.InvokeDestroy(); break;
+            }
         }
         catch (Exception ex)
         {
-            Runtime.Log.Exception(ex, $"{c.GetType().Name}.{what} on '{c.SceneObject.Name}'");
+            Runtime.Log.Exception(ex, $"{c.GetType().Name}.{call} on '{c.SceneObject.Name}'");
         }
     }
 

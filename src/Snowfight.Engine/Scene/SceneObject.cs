@@ -45,6 +45,9 @@ public sealed class SceneObject
     /// <summary>True while a destruction of this object is queued for the end of the frame.</summary>
     public bool IsBeingDestroyed { get; internal set; }
 
+    /// <summary>True while the end-of-frame removal is calling this object's destruction calls; it can no longer become active.</summary>
+    internal bool InDestruction { get; set; }
+
     /// <summary>Kept across scene changes; the game loads one scene, so this is only recorded.</summary>
     public bool KeepAcrossScenes { get; set; }
 
@@ -155,7 +158,7 @@ public sealed class SceneObject
     /// </summary>
     public void SetActive(bool active)
     {
-        if (ActiveSelf == active || IsDestroyed)
+        if (ActiveSelf == active || IsDestroyed || InDestruction)
         {
             return;
         }
@@ -218,7 +221,7 @@ public sealed class SceneObject
     internal void OnHierarchyChanged(bool wasActiveInHierarchy)
     {
         var parentActive = Transform.Parent is null ? Scene is not null : Transform.Parent.SceneObject.ActiveInHierarchy;
-        var now = Scene is not null && ActiveSelf && parentActive && !IsDestroyed;
+        var now = Scene is not null && ActiveSelf && parentActive && !IsDestroyed && !InDestruction;
         if (now == wasActiveInHierarchy)
         {
             return;
@@ -246,9 +249,16 @@ public sealed class SceneObject
             scene.OnObjectActivated(this);
             foreach (var child in Transform.Children.ToArray())
             {
-                if (child.SceneObject.ActiveSelf && !child.SceneObject.IsDestroyed)
+                // A callback above may have turned this object off again, or made a child that is already running.
+                if (!ActiveInHierarchy)
                 {
-                    child.SceneObject.UpdateActiveRecursive(true);
+                    return;
+                }
+
+                var obj = child.SceneObject;
+                if (obj.ActiveSelf && !obj.ActiveInHierarchy && !obj.IsDestroyed && child.Parent == Transform)
+                {
+                    obj.UpdateActiveRecursive(true);
                 }
             }
         }
@@ -256,7 +266,7 @@ public sealed class SceneObject
         {
             foreach (var child in Transform.Children.ToArray())
             {
-                if (child.SceneObject.ActiveInHierarchy)
+                if (child.SceneObject.ActiveInHierarchy && child.Parent == Transform)
                 {
                     child.SceneObject.UpdateActiveRecursive(false);
                 }

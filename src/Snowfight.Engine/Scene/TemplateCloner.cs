@@ -5,9 +5,9 @@ using System.Reflection;
 namespace Snowfight.Engine.Scene;
 
 /// <summary>
-/// Deep-copies an object tree. Component fields (and lists, arrays and <see cref="ICloneData"/> records in them)
-/// that refer to objects, transforms or components inside the tree are pointed at the copies; references to
-/// anything outside the tree are kept. Lists and arrays are always copied, so clones never share them.
+/// Deep-copies an object tree. Component fields (and lists, arrays of any rank and <see cref="ICloneData"/> records
+/// or record structs in them) that refer to objects, transforms or components inside the tree are pointed at the
+/// copies; references to anything outside the tree are kept. Lists and arrays are always copied, so clones never share them.
 /// </summary>
 internal static class TemplateCloner
 {
@@ -79,32 +79,43 @@ internal static class TemplateCloner
         }
     }
 
-    private static object MapValue(object value, Dictionary<object, object> map)
+    private static object MapValue(object value, Dictionary<object, object> map) => value switch
     {
-        switch (value)
-        {
-            case SceneObject or Transform or Component:
-                return map.TryGetValue(value, out var copy) ? copy : value;
-            case Array array:
-                return MapArray(array, map);
-            case IList list when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>):
-                return MapList(list, map);
-            case ICloneData:
-                return MapRecord(value, map);
-            default:
-                return value;
-        }
-    }
+        SceneObject or Transform or Component => map.TryGetValue(value, out var copy) ? copy : value,
+        Array array => MapArray(array, map),
+        IList list when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>) => MapList(list, map),
+        ICloneData => MapRecord(value, map),
+        _ => value,
+    };
+
+    private static bool NeedsMapping(object? item) => item is not null && (!item.GetType().IsValueType || item is ICloneData);
+
+    private static bool MayHoldReferences(Type type) => !type.IsValueType || typeof(ICloneData).IsAssignableFrom(type);
 
     private static Array MapArray(Array array, Dictionary<object, object> map)
     {
         var copy = (Array)array.Clone();
-        for (var i = 0; i < copy.Length; i++)
+        if (!MayHoldReferences(array.GetType().GetElementType()!))
         {
-            var item = copy.GetValue(i);
-            if (item is not null && !item.GetType().IsValueType)
+            return copy;
+        }
+
+        // One walk over every element in storage order, for arrays of any rank.
+        var indices = new int[copy.Rank];
+        for (var n = 0; n < copy.Length; n++)
+        {
+            var rest = n;
+            for (var d = copy.Rank - 1; d >= 0; d--)
             {
-                copy.SetValue(MapValue(item, map), i);
+                var length = copy.GetLength(d);
+                indices[d] = copy.GetLowerBound(d) + (rest % length);
+                rest /= length;
+            }
+
+            var item = copy.GetValue(indices);
+            if (NeedsMapping(item))
+            {
+                copy.SetValue(MapValue(item!, map), indices);
             }
         }
 
@@ -116,7 +127,7 @@ internal static class TemplateCloner
         var copy = (IList)Activator.CreateInstance(list.GetType(), list.Count)!;
         foreach (var item in list)
         {
-            copy.Add(item is null || item.GetType().IsValueType ? item : MapValue(item, map));
+            copy.Add(NeedsMapping(item) ? MapValue(item!, map) : item);
         }
 
         return copy;
@@ -142,7 +153,7 @@ internal static class TemplateCloner
         {
             foreach (var field in current.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
-                if (!field.FieldType.IsValueType || field.FieldType.IsGenericType)
+                if (MayHoldReferences(field.FieldType) || field.FieldType.IsGenericType)
                 {
                     fields.Add(field);
                 }

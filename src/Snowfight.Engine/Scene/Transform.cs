@@ -98,8 +98,8 @@ public sealed class Transform
     /// <summary>World +Y of this object.</summary>
     public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
 
-    /// <summary>Index of this transform among its parent's children (0 for a root).</summary>
-    public int SiblingIndex => Parent?.children.IndexOf(this) ?? 0;
+    /// <summary>Index of this transform among its parent's children, or of a root object among the scene's roots (0 for a template root).</summary>
+    public int SiblingIndex => Parent is not null ? Parent.children.IndexOf(this) : Math.Max(0, SceneObject.Scene?.RootIndex(SceneObject) ?? 0);
 
     /// <summary>The child at <paramref name="index"/>.</summary>
     public Transform GetChild(int index) => children[index];
@@ -157,8 +157,10 @@ public sealed class Transform
     }
 
     /// <summary>
-    /// Re-parents this transform (null makes it a root). With <paramref name="keepWorld"/> its world pose is kept,
-    /// otherwise its local values are kept and taken relative to the new parent. Activation in hierarchy follows the new parent.
+    /// Re-parents this transform (null makes it a root). With <paramref name="keepWorld"/> its world position,
+    /// rotation and scale are kept (the scale exactly for unrotated chains, like <see cref="LossyScale"/>);
+    /// otherwise its local values are kept and taken relative to the new parent. Activation in hierarchy follows
+    /// the new parent.
     /// </summary>
     public void SetParent(Transform? parent, bool keepWorld = true)
     {
@@ -177,6 +179,7 @@ public sealed class Transform
 
         var position = Position;
         var rotation = Rotation;
+        var scale = LossyScale;
         var wasActive = SceneObject.ActiveInHierarchy;
         Detach();
         Parent = parent;
@@ -194,6 +197,7 @@ public sealed class Transform
         {
             Position = position;
             Rotation = rotation;
+            LocalScale = parent is null ? scale : Divide(scale, parent.LossyScale);
         }
 
         SceneObject.OnHierarchyChanged(wasActive);
@@ -241,6 +245,11 @@ public sealed class Transform
         localScale = source.localScale;
         MarkDirty();
     }
+
+    private static Vector3 Divide(Vector3 world, Vector3 parent) => new(
+        parent.X != 0f ? world.X / parent.X : world.X,
+        parent.Y != 0f ? world.Y / parent.Y : world.Y,
+        parent.Z != 0f ? world.Z / parent.Z : world.Z);
 
     private void MarkDirty()
     {

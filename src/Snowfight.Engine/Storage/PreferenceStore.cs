@@ -16,6 +16,8 @@ public sealed class PreferenceStore
     /// <summary>Files larger than this are taken as damaged rather than read.</summary>
     public const long MaxFileBytes = 16L * 1024 * 1024;
 
+    private static readonly TimeSpan ReadTimeout = TimeSpan.FromSeconds(3);
+
     private readonly PlatformLog log;
     private PreferenceData? data;
     private bool changed;
@@ -133,6 +135,12 @@ public sealed class PreferenceStore
 
     private PreferenceData Load()
     {
+        if (Directory.Exists(FilePath))
+        {
+            MoveAside("it is a folder, not a file");
+            return new PreferenceData();
+        }
+
         if (!File.Exists(FilePath))
         {
             return new PreferenceData();
@@ -141,7 +149,7 @@ public sealed class PreferenceStore
         string problem;
         try
         {
-            return PreferenceJson.Parse(ReadLimited(FilePath));
+            return PreferenceJson.Parse(ReadWithTimeout(FilePath));
         }
         catch (InvalidDataException ex)
         {
@@ -154,6 +162,48 @@ public sealed class PreferenceStore
 
         MoveAside(problem);
         return new PreferenceData();
+    }
+
+    // A pipe or a device in place of the file would block the read for ever; the game must start all the same.
+    private static byte[] ReadWithTimeout(string path)
+    {
+        byte[]? bytes = null;
+        Exception? failure = null;
+        var reader = new Thread(() =>
+        {
+            try
+            {
+                bytes = ReadLimited(path);
+            }
+            catch (Exception ex)
+            {
+                failure = ex;
+            }
+        }) { IsBackground = true, Name = "Preferences read" };
+        reader.Start();
+        if (!reader.Join(ReadTimeout))
+        {
+            throw new IOException($"reading it did not finish within {ReadTimeout.TotalSeconds:0} s (it is not a plain file)");
+        }
+
+        if (failure is not null)
+        {
+            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(failure);
+        }
+
+        return bytes!;
+    }
+
+    private static void DeleteAnything(string path)
+    {
+        if (Directory.Exists(path))
+        {
+            Directory.Delete(path, recursive: true);
+        }
+        else if (File.Exists(path))
+        {
+            File.Delete(path);
+        }
     }
 
     private static byte[] ReadLimited(string path)
@@ -173,7 +223,16 @@ public sealed class PreferenceStore
     {
         try
         {
-            File.Move(FilePath, DamagedFilePath, overwrite: true);
+            if (Directory.Exists(FilePath))
+            {
+                DeleteAnything(DamagedFilePath);
+                Directory.Move(FilePath, DamagedFilePath);
+            }
+            else
+            {
+                File.Move(FilePath, DamagedFilePath, overwrite: true);
+            }
+
             log.Warning($"Preferences file '{FilePath}' is damaged ({problem}); it was moved to '{DamagedFilePath}' and the game starts with empty preferences.");
         }
         catch (Exception ex) when (IsFileError(ex))

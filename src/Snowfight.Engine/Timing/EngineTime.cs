@@ -13,11 +13,11 @@ public sealed class EngineTime
 
     private float timeScale = 1f;
 
-    /// <summary>Game time scale: 1 in play, 0 while paused. Negative values are stored as 0.</summary>
+    /// <summary>Game time scale: 1 in play, 0 while paused. Negative and NaN values are stored as 0.</summary>
     public float TimeScale
     {
         get => timeScale;
-        set => timeScale = value < 0f ? 0f : value;
+        set => timeScale = value > 0f ? value : 0f;
     }
 
     /// <summary>Scaled time of the current frame in seconds (real delta × time scale, capped at <see cref="MaxScaledDelta"/>).</summary>
@@ -41,10 +41,10 @@ public sealed class EngineTime
     /// <summary>Scaled time collected towards the next physics step.</summary>
     internal double PhysicsAccumulator { get; private set; }
 
-    /// <summary>Starts a new frame: takes the real delta and derives the scaled one.</summary>
+    /// <summary>Starts a new frame: takes the real delta (negative, NaN or infinite counts as 0) and derives the scaled one.</summary>
     internal void BeginFrame(float realDelta)
     {
-        if (realDelta < 0f || float.IsNaN(realDelta))
+        if (!float.IsFinite(realDelta) || realDelta < 0f)
         {
             realDelta = 0f;
         }
@@ -52,7 +52,10 @@ public sealed class EngineTime
         FrameCount++;
         RealDeltaTime = realDelta;
         RealTime += realDelta;
-        DeltaTime = MathF.Min(realDelta * timeScale, MaxScaledDelta);
+
+        // An infinite time scale over a zero-length frame gives NaN; a NaN here would keep the physics loop going forever.
+        var scaled = realDelta * timeScale;
+        DeltaTime = scaled > 0f ? MathF.Min(scaled, MaxScaledDelta) : 0f;
         Time += DeltaTime;
         PhysicsAccumulator += DeltaTime;
     }

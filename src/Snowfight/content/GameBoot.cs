@@ -1,0 +1,44 @@
+using Snowfight.Content.Screens;
+using Snowfight.Engine;
+using Snowfight.Engine.Scene;
+using Snowfight.State;
+
+namespace Snowfight.Content;
+
+/// <summary>
+/// Starts the whole game in a runtime: registers every template the game loads, builds the one scene, and
+/// leaves the rest to the screen manager's boot, which runs from the next frame on.
+/// </summary>
+public static class GameBoot
+{
+    /// <summary>Boots the game with its own content.</summary>
+    public static GameScene Start(Runtime runtime) => Start(runtime, AddGameContent);
+
+    /// <summary>
+    /// Boots the game with <paramref name="gameContent"/> registering the stages, effects and the rest of the
+    /// gameplay content, and filling the game controller's content references (snowball, snowmen, skies, lights,
+    /// snow materials) once the scene exists.
+    /// </summary>
+    public static GameScene Start(Runtime runtime, Action<Runtime, GameManager> gameContent)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        ArgumentNullException.ThrowIfNull(gameContent);
+        ScreenTemplates.Register(runtime);
+        var scene = GameScene.Build();
+        gameContent(runtime, scene.GameManager);
+        SceneObject.Create("BootTimer").AddComponent<BootTimer>();
+        return scene;
+    }
+
+    // The one place the gameplay content is wired in: stages ("Prefabs/Stages/StageN"), effects ("Prefabs/VFX/"),
+    // the snowball and snowman templates, the sky materials, ambient colours and snow-cover materials.
+    private static void AddGameContent(Runtime runtime, GameManager game)
+    {
+        GameContent.Register(runtime);
+        game.bullet = GameContent.Bullet;
+        game.snowman = [.. GameContent.Snowmen];
+        game.skybox = [.. GameContent.Skies];
+        game.lightColor = [.. GameContent.AmbientColors];
+        game.snowMasking = [.. GameContent.SnowMasks];
+    }
+}

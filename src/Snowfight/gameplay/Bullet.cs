@@ -1,0 +1,89 @@
+using System.Numerics;
+using Snowfight.Core;
+using Snowfight.Engine.Mathematics;
+using Snowfight.Engine.Physics;
+using Snowfight.Engine.Scene;
+using Snowfight.Presentation;
+using Snowfight.State;
+
+namespace Snowfight.Gameplay;
+
+/// <summary>
+/// The thrown snowball: flies straight at 10 units a second through the tapped point and 20 units beyond it;
+/// on a body part it hits the enemy chosen at the throw, on anything else it bursts and leaves a snow patch.
+/// It is removed on impact or five seconds after the throw.
+/// </summary>
+public sealed class Bullet : Component, IUpdatable, IContactListener
+{
+    private const float Speed = 10f;
+    private const float Overshoot = 20f;
+    private const float Lifetime = 5f;
+
+    private Vector3 endPoint;
+    private EnemyMovement? enemyMove;
+    private HIT_POSITION hitPosition = HIT_POSITION.HEAD;
+    private bool isHit;
+
+    internal Vector3 EndPoint => endPoint;
+
+    public void SetEndPoint(Vector3 p, EnemyMovement e, HIT_POSITION hitPos)
+    {
+        Destroy(SceneObject, Lifetime);
+        endPoint = p;
+        enemyMove = e;
+        hitPosition = hitPos;
+        Aim(p);
+    }
+
+    public void SetEndPoint(Vector3 p)
+    {
+        Destroy(SceneObject, Lifetime);
+        endPoint = p;
+        Aim(p);
+    }
+
+    public void OnUpdate()
+    {
+        if (endPoint != Vector3.Zero)
+        {
+            Transform.Position = Rotations.MoveTowards(Transform.Position, endPoint, Speed * Runtime.Time.DeltaTime);
+        }
+    }
+
+    public void OnContact(Contact contact)
+    {
+        // Contacts reported after this snowball burst in the same step belong to a snowball that is gone.
+        // Snowballs pass through each other: two quick throws leave the hand a frame apart and overlap at first.
+        if (SceneObject.IsBeingDestroyed || contact.OtherObject.GetComponent<Bullet>() is not null)
+        {
+            return;
+        }
+
+        if (contact.OtherTag is "Head" or "Body" or "Hand" or "Leg")
+        {
+            if (isHit || !enemyMove.Exists())
+            {
+                return;
+            }
+
+            isHit = true;
+            ParticleManager.Instance.StartParticle("SnowExplosion", Transform.Position, 2f);
+            enemyMove!.Die(hitPosition);
+            Destroy(SceneObject);
+            GameManager.Instance.levelController.CheckNext();
+            return;
+        }
+
+        var point = contact.Points[0];
+        ParticleManager.Instance.StartParticle("SnowExplosion", point, 2f);
+        ParticleManager.Instance.StartParticle("SnowPool", point, contact.OtherObject.Transform.EulerAngles, 10f, contact.OtherObject.Transform);
+        Destroy(SceneObject);
+    }
+
+    private void Aim(Vector3 p)
+    {
+        var direction = p - Transform.Position;
+        Transform.Rotation = direction.LengthSquared() > 0f ? Rotations.LookRotation(Vector3.Normalize(direction), Vector3.UnitY) : Quaternion.Identity;
+        endPoint = p + (Overshoot * Transform.Forward);
+    }
+}

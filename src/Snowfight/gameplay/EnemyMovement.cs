@@ -1,0 +1,170 @@
+using System.Numerics;
+using Snowfight.Core;
+using Snowfight.Engine.Animation;
+using Snowfight.Engine.Mathematics;
+using Snowfight.Engine.Rendering;
+using Snowfight.Engine.Routines;
+using Snowfight.Engine.Scene;
+using Snowfight.Presentation;
+using Snowfight.Screens;
+using Snowfight.State;
+
+namespace Snowfight.Gameplay;
+
+/// <summary>
+/// One enemy of a room: stands until its room wakes, then walks at the camera, turning slowly to face it, and
+/// attacks within 3.6 units. Snowballs hurt it by body part, cover it in snow and stop it for a moment; the
+/// hit that takes its health to zero beats it, and its fall turns it into a snowman.
+/// </summary>
+public sealed class EnemyMovement : Component, IUpdatable
+{
+    private const float AttackRange = 3.6f;
+    private const float StopTime = 0.77f;
+    private static readonly int ANIMATOR_PARAM_WALK_SPEED = Animator.ParameterId("WalkSpeed");
+
+    public Animator anim = null!;
+    public float moveSpeed;
+    public Vector3 lastPosition;
+    public bool isDie;
+    public bool isMove;
+    public bool isPlay;
+    public int health = 4;
+    public MeshRenderer snowRender = null!;
+    public bool isAngry;
+    public Routine? SetMoveTrue;
+
+    public void OnUpdate()
+    {
+        if (isDie || !isMove || !GameManager.Instance.IsGameplay)
+        {
+            return;
+        }
+
+        if (!isAngry)
+        {
+            isAngry = true;
+            ParticleManager.Instance.StartParticle("Angry", 2f, Transform);
+        }
+
+        var camera = Runtime.Rendering.MainCamera!.Transform;
+        if (Vector3.Distance(Transform.Position, camera.Position) <= AttackRange)
+        {
+            Attack();
+            return;
+        }
+
+        var dt = Runtime.Time.DeltaTime;
+        var position = Transform.Position;
+        var s = (position - lastPosition).Length();
+        lastPosition = position;
+        anim.SetFloat(ANIMATOR_PARAM_WALK_SPEED, dt > 0f ? s / dt : 0f);
+        Transform.Position = position + (Transform.Forward * moveSpeed * dt);
+        var toLook = camera.Position + (2f * camera.Forward) - Transform.Position;
+        toLook.Y = 0f;
+        if (toLook.LengthSquared() > 1e-8f)
+        {
+            var look = Rotations.LookRotation(toLook, Vector3.UnitY);
+            Transform.Rotation = Quaternion.Slerp(Transform.Rotation, look, MathF.Min(1f, dt));
+        }
+    }
+
+    public void Die(HIT_POSITION hitPos)
+    {
+        // A beaten enemy takes no more hits: another kill would overfill the bar and inflate the reward.
+        if (isDie)
+        {
+            return;
+        }
+
+        health -= Damage(hitPos);
+        SetSnowCover();
+        ShowPraise();
+        if (health > 0)
+        {
+            anim.Play("Hit");
+            StopMove();
+            return;
+        }
+
+        isDie = true;
+        var game = GameManager.Instance;
+        game.TotalKill += 1;
+        AudioManager.Instance.PlaySFX(SFX.ENEMYHIT);
+        UIManager.Instance.uiGameplay.UpdateFill();
+        anim.Play("Die");
+    }
+
+    public void StopMove()
+    {
+        isMove = false;
+        if (!isPlay)
+        {
+            return;
+        }
+
+        StopRoutine(SetMoveTrue);
+        SetMoveTrue = StartRoutine(_SetMoveTrue());
+    }
+
+    public IEnumerator<Wait> _SetMoveTrue()
+    {
+        yield return Wait.ForSeconds(StopTime);
+        isMove = true;
+    }
+
+    public void Attack() => anim.Play("Attack");
+
+    public void AttackPlayer() => GameManager.Instance.levelController.control.Attacked();
+
+    public void TransformSnowman()
+    {
+        AudioManager.Instance.PlaySFX(SFX.SNOWMAN);
+        var game = GameManager.Instance;
+        var k = Runtime.Random.Range(0, 3);
+        Clone(game.snowman[k], Transform.Position, Transform.Rotation, game.levelController.Transform);
+        if (k == 0)
+        {
+            Destroy(SceneObject);
+        }
+        else
+        {
+            snowRender.Material = game.snowMasking[0];
+        }
+    }
+
+    protected override void OnStart()
+    {
+        anim = GetComponent<Animator>()!;
+        snowRender.Material = GameManager.Instance.snowMasking[0];
+    }
+
+    private static int Damage(HIT_POSITION part) => part switch
+    {
+        HIT_POSITION.HEAD => 4,
+        HIT_POSITION.BODY => 2,
+        _ => 1,
+    };
+
+    private void SetSnowCover()
+    {
+        var masks = GameManager.Instance.snowMasking;
+        var entry = health switch
+        {
+            >= 4 => -1,
+            3 => 1,
+            2 => 2,
+            1 => 3,
+            _ => 4,
+        };
+        if (entry >= 0)
+        {
+            snowRender.Material = masks[entry];
+        }
+    }
+
+    private void ShowPraise()
+    {
+        var word = Runtime.Random.Value > 0.5f ? "Perfect" : "Awesome";
+        ParticleManager.Instance.StartParticle(word, 0.67f, Transform);
+    }
+}

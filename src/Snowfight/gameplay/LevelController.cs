@@ -1,0 +1,94 @@
+using System.Numerics;
+using Snowfight.Core;
+using Snowfight.Engine.Scene;
+using Snowfight.Presentation;
+using Snowfight.State;
+
+namespace Snowfight.Gameplay;
+
+/// <summary>The route of a stage: its points, its rooms (room i belongs to point i) and its enemies.</summary>
+public sealed class LevelController : Component
+{
+    public PlayerControl control = null!;
+    public Transform pointParent = null!;
+    public List<Transform> playerPoints = [];
+    public List<EnemyMovement> enemyMovement = [];
+    public List<Room> rooms = [];
+    public int currPoint;
+
+    public void Init()
+    {
+        currPoint = -1;
+        control = GetComponentInChildren<PlayerControl>()!;
+        rooms = GetComponentsInChildren<Room>();
+        enemyMovement = GetComponentsInChildren<EnemyMovement>();
+        GameManager.Instance.TotalEnemy = enemyMovement.Count;
+        playerPoints = [.. pointParent.Children];
+        GameManager.Instance.Player = control.Transform.Parent!.GetChild(1);
+    }
+
+    public Transform NextPoint()
+    {
+        currPoint++;
+        if (currPoint < playerPoints.Count)
+        {
+            return playerPoints[currPoint];
+        }
+
+        control.walkAnim.Speed = 0f;
+        AudioManager.Instance.PlaySFX(SFX.FINISH);
+        AudioManager.Instance.PlaySFX(SFX.FINISH_CHEER);
+        control.anim.Play("Win");
+        var p = control.Transform.Position;
+        var f = control.Transform.Forward;
+        var r = control.Transform.Right;
+        var up = Vector3.UnitY;
+        ParticleManager.Instance.StartParticle("Conffeti", p + (2 * r) + (8 * f) - (1.6f * up), 0, Transform);
+        ParticleManager.Instance.StartParticle("Conffeti", p - (2 * r) + (8 * f) - (1.6f * up), 0, Transform);
+        GameManager.Instance.FinishGame(true);
+        return control.Transform;
+    }
+
+    public bool NextRoom(bool check = true)
+    {
+        var room = rooms[currPoint];
+        var hasEnemies = room.enemy.Count > 0;
+        if (!check)
+        {
+            return hasEnemies;
+        }
+
+        if (hasEnemies)
+        {
+            room.PlayRoom();
+        }
+        else
+        {
+            control.NextMove();
+        }
+
+        return hasEnemies;
+    }
+
+    public void CheckNext()
+    {
+        if (control.isMove || currPoint >= rooms.Count || currPoint < 0)
+        {
+            return;
+        }
+
+        foreach (var e in rooms[currPoint].enemy)
+        {
+            if (!e.isDie)
+            {
+                return;
+            }
+        }
+
+        control.anim.Play("Reload");
+        AudioManager.Instance.PlaySFX(SFX.RELOAD);
+        control.NextMove();
+    }
+
+    public Room GetCurrentRoom() => rooms[currPoint];
+}

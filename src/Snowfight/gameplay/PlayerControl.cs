@@ -1,0 +1,199 @@
+using System.Numerics;
+using Snowfight.Core;
+using Snowfight.Engine.Animation;
+using Snowfight.Engine.Mathematics;
+using Snowfight.Engine.Routines;
+using Snowfight.Engine.Scene;
+using Snowfight.Engine.Tweens;
+using Snowfight.Presentation;
+using Snowfight.Screens;
+using Snowfight.State;
+
+namespace Snowfight.Gameplay;
+
+/// <summary>
+/// The player's side of the fight: aims, throws a snowball at the point under a press, walks from route point
+/// to route point turning to face each room, and takes the enemies' strikes. Sits on the shooter object, whose
+/// parent is the character (walk animation; camera anchor as its second child) and grandparent the rig.
+/// </summary>
+public sealed class PlayerControl : Component, IUpdatable
+{
+    public float rotationSpeed;
+    public Animator anim = null!;
+    public Animator walkAnim = null!;
+    public Transform muzzle = null!;
+    public float health = 3f;
+    public float cd = 0.5f;
+    public Vector3 target;
+    public Transform targetPos = null!;
+    public float moveSpeed;
+    public bool isMove;
+    public bool isRotate;
+    public Routine? BackToPosition;
+
+    private Transform Rig => Transform.Parent!.Parent!;
+
+    public void OnUpdate()
+    {
+        if (!GameManager.Instance.IsGameplay)
+        {
+            return;
+        }
+
+        var look = Rotations.ToEuler(Rotations.LookRotation(target - Transform.Position, Vector3.UnitY));
+        var aim = Rotations.FromEuler(look.X, look.Y - Rig.EulerAngles.Y, look.Z);
+        var dt = Runtime.Time.DeltaTime;
+        cd += dt;
+        // The press that started play (the menu's play button) is the button's, not a throw.
+        if (Runtime.Input.PointerPressed && cd >= 0.5f && Runtime.Time.FrameCount != GameManager.Instance.GameplayStartFrame)
+        {
+            Shoot();
+        }
+
+        if (isMove)
+        {
+            Transform.Rotation = Rig.Rotation;
+        }
+        else
+        {
+            Transform.LocalRotation = Quaternion.Slerp(Transform.LocalRotation, aim, MathF.Min(1f, rotationSpeed * dt));
+        }
+
+        Rotate();
+    }
+
+    public void Shoot()
+    {
+        var camera = Runtime.Rendering.MainCamera;
+        if (camera is null || !Runtime.Physics.RayCast(camera.ScreenPointToRay(Runtime.Input.PointerPosition), out var hit))
+        {
+            return;
+        }
+
+        anim.Play("Shoot");
+        AudioManager.Instance.PlaySFX(SFX.SHOT);
+        target = hit.Point;
+        var enemy = hit.SceneObject.GetComponentInParent<EnemyMovement>();
+        var bullet = Clone(GameManager.Instance.bullet, muzzle.Position, Quaternion.Identity).GetComponent<Bullet>()!;
+        if (enemy is not null)
+        {
+            bullet.SetEndPoint(hit.Point, enemy, PartOf(hit.Tag));
+            StopRoutine(BackToPosition);
+            BackToPosition = StartRoutine(_BackToPosition());
+        }
+        else
+        {
+            bullet.SetEndPoint(hit.Point);
+        }
+    }
+
+    public void NextMove()
+    {
+        targetPos = GameManager.Instance.levelController.NextPoint();
+        var destination = targetPos.Position;
+        if (destination == Transform.Position)
+        {
+            return;
+        }
+
+        var distance = Vector3.Distance(Rig.Position, destination);
+        walkAnim.Speed = 1f;
+        Rig.TweenPosition(destination, distance / moveSpeed)
+            .SetEase(Ease.Linear)
+            .OnStart(() =>
+            {
+                isMove = true;
+                isRotate = true;
+            })
+            .OnComplete(Arrive);
+    }
+
+    public void Rotate()
+    {
+        if (!isRotate)
+        {
+            return;
+        }
+
+        var v = targetPos.Position - Rig.Position;
+        var turned = Rotations.RotateTowards(Transform.Forward, v, Runtime.Time.DeltaTime * 10f);
+        turned.Y = 0f;
+        if (turned.LengthSquared() > 1e-8f)
+        {
+            Rig.Rotation = Rotations.LookRotation(turned, Vector3.UnitY);
+        }
+    }
+
+    public IEnumerator<Wait> _BackToPosition()
+    {
+        yield return Wait.ForSeconds(0.3f);
+        target = RestAimPoint();
+    }
+
+    public void Attacked()
+    {
+        health -= 1f;
+        AudioManager.Instance.PlaySFX(SFX.HIT);
+        ParticleManager.Instance.StartParticle("RedDimmer", 1f, UIManager.Instance.canvas);
+        if (health <= 0f)
+        {
+            GameManager.Instance.FinishGame(false);
+        }
+    }
+
+    protected override void OnStart()
+    {
+        target = RestAimPoint();
+        walkAnim = Transform.Parent!.SceneObject.GetComponent<Animator>()!;
+        walkAnim.Speed = 0f;
+    }
+
+    private static HIT_POSITION PartOf(string tag) => tag switch
+    {
+        "Head" => HIT_POSITION.HEAD,
+        "Body" => HIT_POSITION.BODY,
+        "Hand" => HIT_POSITION.HAND,
+        "Leg" => HIT_POSITION.LEG,
+        _ => HIT_POSITION.HEAD,
+    };
+
+    private Vector3 RestAimPoint() => (100f * Rig.Forward) + Rig.Right;
+
+    private void Arrive()
+    {
+        isRotate = false;
+        var level = GameManager.Instance.levelController;
+        if (level.NextRoom(true))
+        {
+            walkAnim.Speed = 0f;
+            Rig.TweenRotation(targetPos.EulerAngles, 0.3f).OnComplete(Face);
+        }
+        else
+        {
+            // An empty room has already sent the player on; that walk's start has set the walking flags,
+            // which must stay set until it arrives.
+            if (!isRotate)
+            {
+                isMove = false;
+            }
+
+            target = RestAimPoint();
+        }
+    }
+
+    private void Face()
+    {
+        isMove = false;
+        target = RestAimPoint();
+        var level = GameManager.Instance.levelController;
+        foreach (var e in level.GetCurrentRoom().enemy)
+        {
+            if (!e.isDie)
+            {
+                return;
+            }
+        }
+
+        level.CheckNext();
+    }
+}

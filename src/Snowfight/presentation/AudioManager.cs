@@ -1,0 +1,86 @@
+using Snowfight.Core;
+using Snowfight.Engine.Audio;
+using Snowfight.Engine.Routines;
+using Snowfight.State;
+
+namespace Snowfight.Presentation;
+
+/// <summary>Plays the fourteen sound effects as overlapping one-shots on one shared source, and owns a music channel.</summary>
+public sealed class AudioManager : SingletonBehaviour<AudioManager>
+{
+    public List<AudioClip?> SFXClip = null!;
+    public List<AudioClip?> BGMClip = null!;
+    public AudioSource audioSourceBGM = null!;
+    public AudioSource audioSourceSFX = null!;
+
+    public static string SBSFX(int tag) => tag switch
+    {
+        0 => "Accept",
+        1 => "Buy",
+        2 => "Coin",
+        3 => "Decline",
+        4 => "Win",
+        5 => "Lose",
+        6 => "EnemyHit",
+        7 => "Finish_Cheer",
+        8 => "Finish_Hole_01",
+        9 => "Gun Reload",
+        10 => "Gunshot",
+        11 => "Snowman",
+        12 => "SnowStep",
+        13 => "Hit",
+        _ => "",
+    };
+
+    public void PlaySFX(SFX sfx)
+    {
+        if (audioSourceSFX is null || SFXClip is null)
+        {
+            return;
+        }
+
+        audioSourceSFX.PlayOneShot(SFXClip[(int)sfx]);
+    }
+
+    public void PlayBGM(BGM bgm)
+    {
+        if (audioSourceBGM is null || BGMClip is null || BGMClip.Count == 0)
+        {
+            return;
+        }
+
+        audioSourceBGM.Loop = true;
+        audioSourceBGM.Clip = BGMClip[(int)bgm];
+        audioSourceBGM.Play();
+    }
+
+    public void MuteSound(bool sound)
+    {
+        if (audioSourceSFX is null)
+        {
+            return;
+        }
+
+        audioSourceSFX.Mute = sound;
+        GameManager.Instance.Sound = !sound;
+    }
+
+    public void MuteBGM(bool sound) => GameManager.Instance.BGM = !sound;
+
+    public IEnumerator<Wait> Preload()
+    {
+        audioSourceSFX = SceneObject.AddComponent<AudioSource>();
+        audioSourceSFX.PlayOnCreate = false;
+        audioSourceBGM = SceneObject.AddComponent<AudioSource>();
+        audioSourceBGM.PlayOnCreate = false;
+        SFXClip = [.. new AudioClip?[Const.TOTAL_SFX]];
+        BGMClip = [.. new AudioClip?[Const.TOTAL_BGM]];
+        yield return Wait.ForPhysicsStep;
+        for (var i = 0; i < Const.TOTAL_SFX && SBSFX(i) != ""; i++)
+        {
+            AudioClip? holder = null;
+            yield return Wait.For(PreLoader.LoadAudio(Const.SFX_PATH + SBSFX(i), clip => holder = clip));
+            SFXClip[i] = holder;
+        }
+    }
+}

@@ -1,0 +1,123 @@
+using Snowfight.Core;
+using Snowfight.Engine.Animation;
+using Snowfight.Engine.Routines;
+using Snowfight.Engine.Scene;
+using Snowfight.Engine.Tweens;
+using Snowfight.Engine.UI;
+using Snowfight.Presentation;
+
+namespace Snowfight.Screens;
+
+/// <summary>
+/// The pause dialog of a running level: freezes the game, resumes it or abandons it for the menu, and offers
+/// three switches, each mirroring the settings dialog's switch of the same index.
+/// </summary>
+public sealed class UIPause : Component
+{
+    // The dialog's designers may give it an animator and a countdown resume; the code sets neither.
+#pragma warning disable CS0169, CS0649, IDE0044
+    private Animator? anim;
+    public Button resume = null!;
+    public Button home = null!;
+    public ToggleData[] toggleData = [];
+    public RichLabel countdown = null!;
+    private Routine? UnPause;
+#pragma warning restore CS0169, CS0649, IDE0044
+
+    public void Init()
+    {
+        resume.AddListener(Resume);
+        home.AddListener(Home);
+        toggleData[0].toggle.AddListener(Sound);
+        toggleData[1].toggle.AddListener(Music);
+        toggleData[2].toggle.AddListener(Vibrate);
+        var mirrored = UIManager.Instance.uiSettings.toggleData;
+        for (var i = 0; i < 3; i++)
+        {
+            toggleData[i].toggle.IsOn = mirrored[i].toggle.IsOn;
+        }
+    }
+
+    public void EnableUI()
+    {
+        Runtime.Time.TimeScale = 0f;
+        countdown.Text = string.Empty;
+        Runtime.Tweens.Kill(countdown.Transform);
+        countdown.Transform.LocalScale = System.Numerics.Vector3.One;
+        if (UnPause is not null)
+        {
+            StopRoutine(UnPause);
+        }
+    }
+
+    public void Resume()
+    {
+        Runtime.Vibration.Vibrate(25);
+        AudioManager.Instance.PlaySFX(SFX.ACCEPT);
+        Runtime.Time.TimeScale = 1f;
+        UIManager.Instance.currState = UISTATE.INGAME;
+        SceneObject.SetActive(false);
+    }
+
+    public void Home()
+    {
+        AudioManager.Instance.PlaySFX(SFX.DECLINE);
+        Runtime.Vibration.Vibrate(25);
+        Runtime.Time.TimeScale = 1f;
+        UIManager.Instance.StartTransition(0f, false);
+    }
+
+    public void Sound(bool active) => Mirror(0, active);
+
+    public void Music(bool active) => Mirror(1, active);
+
+    public void Vibrate(bool active) => Mirror(2, active);
+
+    public IEnumerator<Wait> _UnPause()
+    {
+        Runtime.Tweens.Kill(countdown.Transform);
+        yield return Wait.ForRealSeconds(0.5f);
+        foreach (var digit in new[] { "3", "2", "1" })
+        {
+            Runtime.Tweens.Kill(countdown.Transform);
+            Punch();
+            AudioManager.Instance.PlaySFX(SFX.ACCEPT);
+            countdown.Text = digit;
+            yield return Wait.ForRealSeconds(1f);
+        }
+
+        Runtime.Time.TimeScale = 1f;
+        UIManager.Instance.currState = UISTATE.INGAME;
+        SceneObject.SetActive(false);
+    }
+
+    private void Punch()
+    {
+        var label = countdown.Transform;
+        label.PunchScale(new System.Numerics.Vector3(0.4f), 0.2f, 10, 1f)
+            .SetRealTime()
+            .OnComplete(() => label.LocalScale = System.Numerics.Vector3.One);
+    }
+
+    private void Mirror(int index, bool active)
+    {
+        if (SceneObject.ActiveInHierarchy)
+        {
+            UIManager.Instance.uiSettings.toggleData[index].toggle.IsOn = active;
+            AudioManager.Instance.PlaySFX(SFX.ACCEPT);
+        }
+
+        var data = toggleData[index];
+        data.handle.Transform.TweenLocalPositionX(active ? 22.5f : -22.5f, 0.3f).SetRealTime();
+        data.backgroundOn.TweenAlpha(active ? 1f : 0f, 0.3f).SetRealTime();
+    }
+
+    /// <summary>One switch of the pause dialog: a knob that slides and an "on" background that fades.</summary>
+    public sealed class ToggleData : ICloneData
+    {
+        public string name = "";
+        public RectTransform handle = null!;
+        public Image backgroundOn = null!;
+        public Toggle toggle = null!;
+    }
+}

@@ -1,0 +1,65 @@
+using Snowfight.Core;
+using Snowfight.Engine.Routines;
+using Snowfight.Engine.Scene;
+using Snowfight.Engine.UI;
+using Snowfight.State;
+
+namespace Snowfight.Screens;
+
+/// <summary>
+/// The transition overlay: a full-screen image that fades in, hides the stage reload and the screen switch, and
+/// fades out again, all in real time so that it works whatever the game time scale is.
+/// </summary>
+public sealed class UITransition : Component
+{
+    public Image background = null!;
+
+    /// <summary>Reloads the stage and ends in the main menu.</summary>
+    public void StartTransition(bool retry, float delay) => StartRoutine(_StartTransition(delay, retry));
+
+    /// <summary>Reloads the stage and goes straight back into play.</summary>
+    public void StartTransition(float delay, bool retry) => StartRoutine(_StartTransition(retry, delay));
+
+    /// <summary>Switches to any screen state behind the overlay, without a reload.</summary>
+    public void StartTransition(UISTATE state) => StartRoutine(_StartTransition(state));
+
+    private IEnumerator<Wait> _StartTransition(float delay, bool retry)
+    {
+        yield return Wait.ForRealSeconds(delay);
+        yield return FadeIn();
+        yield return Wait.For(GameManager.Instance.LoadLevel(!retry));
+        UIManager.Instance.UIState(UISTATE.MENU, 0f);
+        yield return Wait.ForRealSeconds(0.1f);
+        Fade(0f, 0.7f).OnComplete(() => SceneObject.SetActive(false));
+    }
+
+    private IEnumerator<Wait> _StartTransition(bool retry, float delay)
+    {
+        yield return Wait.ForRealSeconds(delay);
+        yield return FadeIn();
+        yield return Wait.For(GameManager.Instance.LoadLevel(!retry));
+        UIManager.Instance.UIState(UISTATE.INGAME, 0f);
+        yield return Wait.ForRealSeconds(0.1f);
+        Fade(0f, 0.7f).OnComplete(() =>
+        {
+            SceneObject.SetActive(false);
+            GameManager.Instance.levelController.control.NextMove();
+            GameManager.Instance.IsGameplay = true;
+        });
+    }
+
+    private IEnumerator<Wait> _StartTransition(UISTATE state)
+    {
+        yield return FadeIn();
+        UIManager.Instance.UIState(state, 0f);
+        Fade(0f, 0.3f).OnComplete(() => SceneObject.SetActive(false));
+    }
+
+    private Wait FadeIn()
+    {
+        Fade(1f, 0.3f);
+        return Wait.ForRealSeconds(0.3f);
+    }
+
+    private Engine.Tweens.Tween Fade(float alpha, float duration) => background.TweenAlpha(alpha, duration).SetRealTime();
+}

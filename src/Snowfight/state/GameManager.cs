@@ -1,0 +1,214 @@
+using Snowfight.Core;
+using Snowfight.Engine.Platform;
+using Snowfight.Engine.Rendering;
+using Snowfight.Engine.Routines;
+using Snowfight.Engine.Scene;
+using Snowfight.Gameplay;
+using Snowfight.Platform;
+using Snowfight.Presentation;
+using Snowfight.Screens;
+
+namespace Snowfight.State;
+
+/// <summary>
+/// The game's central service: owns the saved record and exposes it as properties that save at once, holds the
+/// per-level counters, loads the stage of the current level with its sky and ambient light, and settles a
+/// finished level into a reward, an analytics event, a result screen and, on a win, the next level.
+/// </summary>
+public sealed class GameManager : SingletonBehaviour<GameManager>
+{
+    public Camera? cam;
+    public UserData userData = null!;
+    public LevelController levelController = null!;
+    public SceneObject environment = null!;
+    public SceneObject bullet = null!;
+    public List<SceneObject> snowman = [];
+    public Transform? objectParent;
+    public List<SkyMaterial> skybox = [];
+    public List<Color> lightColor = [];
+    public List<Material> snowMasking = [];
+    public ScreenOptimizer? optimizer;
+    public float height = 40f;
+    public Routine? IFinishGame;
+    private bool isGameplay;
+
+    public bool Sound
+    {
+        get => userData.sound;
+        set { userData.sound = value; userData.Save(); }
+    }
+
+    public bool BGM
+    {
+        get => userData.BGM;
+        set { userData.BGM = value; userData.Save(); }
+    }
+
+    public bool Vibrate
+    {
+        get => userData.vibrate;
+        set { userData.vibrate = value; userData.Save(); }
+    }
+
+    public bool Tutorial
+    {
+        get => userData.tutorial;
+        set { userData.tutorial = value; userData.Save(); }
+    }
+
+    public int Money
+    {
+        get => userData.money;
+        set { userData.money = value; userData.Save(); }
+    }
+
+    public int Level
+    {
+        get => userData.level;
+        set { userData.level = value; userData.Save(); }
+    }
+
+    public LevelController LevelController => levelController;
+
+    public int TempMoney { get; set; }
+
+    public int TotalEnemy { get; set; }
+
+    public int TotalKill { get; set; }
+
+    public bool IsGameplay
+    {
+        get => isGameplay;
+        set
+        {
+            if (value && !isGameplay)
+            {
+                GameplayStartFrame = Runtime.Time.FrameCount;
+            }
+
+            isGameplay = value;
+        }
+    }
+
+    /// <summary>The frame in which play last began; the press on the play button that began it throws nothing.</summary>
+    public long GameplayStartFrame { get; private set; } = -1;
+
+    public Transform Player { get; set; } = null!;
+
+    public static float CalcVertivalFOV(float hFOVInDeg, float aspectRatio)
+    {
+        var hFovRad = hFOVInDeg * 0.017453292f;
+        var vFovRad = 2f * MathF.Atan(MathF.Tan(hFovRad * 0.5f) / aspectRatio);
+        return vFovRad * 57.29578f;
+    }
+
+    public IEnumerator<Wait> Preload()
+    {
+        var app = Runtime.Application;
+        app.TargetFrameRate = 60;
+        Runtime.Input.MultiTouchEnabled = false;
+        app.SleepTimeout = AppControl.NeverSleep;
+        userData = UserData.Load();
+        StartRoutine(LoadLevel(false));
+        yield return Wait.ForPhysicsStep;
+    }
+
+    public IEnumerator<Wait> LoadLevel(bool next = true)
+    {
+        IsGameplay = false;
+        TempMoney = 0;
+        TotalKill = 0;
+        if (levelController.Exists())
+        {
+            Destroy(levelController.SceneObject);
+        }
+        else
+        {
+            environment = SceneObject.Create("Environment");
+        }
+
+        var n = StageNumber();
+        ApplyBand(Level / 5 % 5);
+        yield return Wait.ForPhysicsStep;
+        if (environment.Exists())
+        {
+            Destroy(environment);
+        }
+
+        var path = Const.STAGE_PATH + n;
+        Orv.LogWarning(path);
+        var template = Runtime.Resources.Load<SceneObject>(path)
+            ?? throw new InvalidOperationException($"The stage template '{path}' is missing from the game's content.");
+        environment = Clone(template, objectParent);
+        yield return Wait.ForPhysicsStep;
+        levelController = environment.GetComponent<LevelController>()
+            ?? throw new InvalidOperationException($"The stage template '{path}' has no LevelController on its root.");
+        levelController.Init();
+        yield return Wait.ForPhysicsStep;
+    }
+
+    public void AddLatestLevel() => Level += 1;
+
+    public void FinishGame(bool win)
+    {
+        if (!IsGameplay)
+        {
+            return;
+        }
+
+        IsGameplay = false;
+        StopRoutine(IFinishGame);
+        IFinishGame = StartRoutine(_FinishGame(win));
+    }
+
+    public IEnumerator<Wait> _FinishGame(bool win)
+    {
+        var level = Level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (win)
+        {
+            AdsManager.Instance.SendAnalytics("level_end", "level", level);
+            TempMoney = (TotalKill * 10) + 200;
+            yield return Wait.ForSeconds(1f);
+            UIManager.Instance.UIState(UISTATE.WIN, 0);
+            AddLatestLevel();
+        }
+        else
+        {
+            AdsManager.Instance.SendAnalytics("level_fail", "level", level);
+            TempMoney = 50;
+            UIManager.Instance.UIState(UISTATE.LOSE, 0);
+        }
+    }
+
+    public int GetEnviSprite() => Level switch
+    {
+        < 16 => 0,
+        < 28 => 1,
+        < 40 => 2,
+        _ => 3,
+    };
+
+    protected override void OnStart()
+    {
+        if (cam is not null)
+        {
+            cam.FieldOfView = CalcVertivalFOV(height, cam.Aspect);
+        }
+    }
+
+    private int StageNumber() => Level > Const.TOTAL_LEVEL ? Runtime.Random.Range(1, Const.TOTAL_LEVEL) : Level;
+
+    private void ApplyBand(int band)
+    {
+        var settings = Runtime.Rendering.Settings;
+        if (band < skybox.Count)
+        {
+            settings.Sky = skybox[band];
+        }
+
+        if (band < lightColor.Count)
+        {
+            settings.AmbientLight = lightColor[band];
+        }
+    }
+}

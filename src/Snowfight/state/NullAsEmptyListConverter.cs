@@ -1,0 +1,42 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace Snowfight.State;
+
+/// <summary>Writes a list that was never made as an empty array, so every saved text holds every key.</summary>
+internal sealed class NullAsEmptyListConverter<T> : JsonConverter<List<T>>
+{
+    public override bool HandleNull => true;
+
+    public override List<T>? Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
+    {
+        if (reader.TokenType == JsonTokenType.Null)
+        {
+            return [];
+        }
+
+        if (reader.TokenType != JsonTokenType.StartArray)
+        {
+            throw new JsonException($"expected a list, found {reader.TokenType}");
+        }
+
+        var list = new List<T>();
+        while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
+        {
+            list.Add(JsonSerializer.Deserialize<T>(ref reader, options)!);
+        }
+
+        return list;
+    }
+
+    public override void Write(Utf8JsonWriter writer, List<T>? value, JsonSerializerOptions options)
+    {
+        writer.WriteStartArray();
+        foreach (var item in value ?? [])
+        {
+            JsonSerializer.Serialize(writer, item, options);
+        }
+
+        writer.WriteEndArray();
+    }
+}

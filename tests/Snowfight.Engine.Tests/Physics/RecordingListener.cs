@@ -1,0 +1,18 @@
+using Snowfight.Engine.Physics;
+using Snowfight.Engine.Scene;
+
+namespace Snowfight.Engine.Tests.Physics;
+
+/// <summary>Records the contacts it hears of, and runs an optional action on each.</summary>
+public sealed class RecordingListener : Component, IContactListener
+{
+    public List<Contact> Contacts { get; } = [];
+
+    public Action<Contact>? OnEach { get; set; }
+
+    public void OnContact(Contact contact)
+    {
+        Contacts.Add(contact);
+        OnEach?.Invoke(contact);
+    }
+}

@@ -1,0 +1,11 @@
+using Snowfight.Engine.Scene;
+
+namespace Snowfight.Engine.Tests.Scene;
+
+/// <summary>Takes another object with it when it is destroyed.</summary>
+public sealed class DestroysOnDestroy : Component
+{
+    public SceneObject? Target;
+
+    protected override void OnDestroy() => Destroy(Target);
+}

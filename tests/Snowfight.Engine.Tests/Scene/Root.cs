@@ -1,0 +1,6 @@
+using Snowfight.Engine.Scene;
+
+namespace Snowfight.Engine.Tests.Scene;
+
+/// <summary>Marks the top of a test tree.</summary>
+public sealed class Root : Component;

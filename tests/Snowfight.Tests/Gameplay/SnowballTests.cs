@@ -1,0 +1,91 @@
+using System.Numerics;
+using Snowfight.Content;
+using Snowfight.Engine.Physics;
+using Snowfight.Engine.Scene;
+using Snowfight.Gameplay;
+using Snowfight.Tests.Support;
+
+namespace Snowfight.Tests.Gameplay;
+
+[Collection("Game")]
+public sealed class SnowballTests
+{
+    [Fact]
+    public void A_snowball_flies_ten_units_a_second_through_its_point_and_is_gone_five_seconds_after_the_throw()
+    {
+        using var run = new GameRun();
+        GameplayScene.Boot(run);
+
+        // throw high above the stage, at a point 15 units ahead
+        var start = new Vector3(0f, 60f, 0f);
+        var bullet = Component.Clone(GameContent.Bullet, start, Quaternion.Identity).GetComponent<Bullet>()!;
+        bullet.SetEndPoint(start + new Vector3(0f, 0f, 15f));
+
+        // at the point after 1.5 s, 20 units beyond it 2 s later, still there just before 5 s, then gone
+        run.Host.Step(90);
+        Assert.Equal(15f, bullet.Transform.Position.Z, 2);
+        run.Host.Step(120);
+        Assert.Equal(35f, bullet.Transform.Position.Z, 2);
+        run.Host.Step(84);
+        Assert.True(bullet.Exists());
+        Assert.Equal(35f, bullet.Transform.Position.Z, 2);
+        run.Host.Step(8);
+        Assert.False(bullet.Exists());
+    }
+
+    public static TheoryData<string, int> PartDamage => new()
+    {
+        { "Head", 0 },
+        { "Body", 2 },
+        { "Hand", 3 },
+        { "Leg", 3 },
+    };
+
+    [Theory]
+    [MemberData(nameof(PartDamage))]
+    public void A_tap_on_a_body_part_throws_that_part_s_damage(string tag, int healthAfter)
+    {
+        using var run = new GameRun();
+        var scene = GameplayScene.Boot(run);
+        var bot = scene.StandAtFirstRoom();
+        var enemy = scene.FirstEnemy;
+
+        // tap the part where the camera shows it
+        var part = enemy.GetComponentsInChildren<Collider>().First(c => c.Tag == tag);
+        Assert.True(bot.TryFindOnScreen(part, out var screen), $"the camera does not see the enemy's {tag}");
+        run.Host.Press(screen);
+        run.Host.Step();
+        var bullet = Assert.Single(run.Runtime.Scene.FindAll<Bullet>());
+
+        // the snowball lands and takes the part's damage
+        Assert.True(run.Host.RunUntil(() => !bullet.Exists(), 4f));
+        Assert.Equal(healthAfter, enemy.health);
+        Assert.Equal(healthAfter <= 0, enemy.isDie);
+        Assert.Same(scene.Game.snowMasking[4 - healthAfter], enemy.snowRender.Material);
+    }
+
+    [Fact]
+    public void A_snowball_that_reaches_a_beaten_enemy_bursts_and_changes_nothing()
+    {
+        using var run = new GameRun();
+        var scene = GameplayScene.Boot(run);
+        var bot = scene.StandAtFirstRoom();
+        var enemy = scene.FirstEnemy;
+        var head = enemy.GetComponentsInChildren<Collider>().First(c => c.Tag == "Head");
+
+        // two throws at the head, a frame apart: the first beats the enemy, the second arrives at a beaten one
+        for (var i = 0; i < 2; i++)
+        {
+            Assert.True(bot.TryFindOnScreen(head, out var screen));
+            run.Host.Press(screen);
+            run.Host.Step();
+        }
+
+        Assert.Equal(2, run.Runtime.Scene.FindAll<Bullet>().Count);
+        Assert.True(run.Host.RunUntil(() => run.Runtime.Scene.FindAll<Bullet>().Count == 0, 4f), "a snowball flew on instead of bursting");
+        Assert.True(enemy.isDie);
+        Assert.Equal(0, enemy.health);
+        Assert.Equal(1, scene.Game.TotalKill);
+        Assert.Equal(1, run.Audio.CountAudible("EnemyHit"));
+    }
+}

@@ -1,0 +1,170 @@
+using System.Text.Json;
+using Snowfight.Core;
+using Snowfight.Presentation;
+using Snowfight.State;
+using Snowfight.Tests.Support;
+
+namespace Snowfight.Tests.Screens;
+
+[Collection("Game")]
+public sealed class DialogTests
+{
+    [Fact]
+    public void The_sound_switch_mutes_the_effects_and_saves_sound_off()
+    {
+        using var game = new GameDriver();
+        game.BootToMenu();
+        game.PressButton(game.Ui.uiMenu.settings);
+        game.WaitUntilScreen(game.Ui.settings, UISTATE.SETTINGS);
+        var sound = game.Ui.uiSettings.toggleData[0];
+        game.PressToggle(sound.toggle);
+
+        Assert.False(sound.toggle.IsOn);
+        Assert.True(AudioManager.Instance.audioSourceSFX.Mute);
+        Assert.False(SavedFlag(game, "sound"));
+        game.WaitFor(0.4f);
+        Assert.Equal((0f, 0f), (sound.handleOn.Alpha, sound.backgroundOn.Alpha));
+
+        game.PressButton(game.Ui.uiSettings.accept);
+        game.WaitUntil(() => game.MenuInteractive && !GameDriver.Shows(game.Ui.settings), "the settings close");
+    }
+
+    [Fact]
+    public void The_vibration_switch_saves_vibrate_and_turns_the_device_vibration_off()
+    {
+        using var game = new GameDriver();
+        game.BootToMenu();
+        game.PressButton(game.Ui.uiMenu.settings);
+        game.WaitUntilScreen(game.Ui.settings, UISTATE.SETTINGS);
+        var before = game.Runtime.Vibration.Count;
+        game.PressToggle(game.Ui.uiSettings.toggleData[1].toggle);
+
+        Assert.False(game.Ui.uiSettings.toggleData[1].toggle.IsOn);
+        Assert.False(SavedFlag(game, "vibrate"));
+        Assert.False(game.Runtime.Vibration.Enabled);
+        Assert.Equal(before + 1, game.Runtime.Vibration.Count);
+    }
+
+    [Fact]
+    public void Saved_settings_off_reach_both_dialogs_and_the_services_at_boot()
+    {
+        using var game = new GameDriver(saved: new UserData { sound = false, vibrate = false });
+        game.BootToMenu();
+        var ui = game.Ui;
+
+        Assert.False(ui.uiSettings.toggleData[0].toggle.IsOn);
+        Assert.False(ui.uiPause.toggleData[1].toggle.IsOn);
+        Assert.True(AudioManager.Instance.audioSourceSFX.Mute);
+        Assert.False(game.Runtime.Vibration.Enabled);
+    }
+
+    [Fact]
+    public void A_pause_switch_drives_the_settings_switch_of_the_same_index()
+    {
+        using var game = new GameDriver();
+        game.BootToMenu();
+        game.PressPlay();
+        game.PressButton(game.Ui.uiGameplay.pause);
+        game.WaitUntilScreen(game.Ui.pause, UISTATE.PAUSE);
+        game.PressToggle(game.Ui.uiPause.toggleData[0].toggle);
+
+        Assert.False(game.Ui.uiSettings.toggleData[0].toggle.IsOn);
+        Assert.True(AudioManager.Instance.audioSourceSFX.Mute);
+        game.WaitFor(0.4f);
+        Assert.Equal(-22.5f, game.Ui.uiPause.toggleData[0].handle.Transform.LocalPosition.X, 3);
+
+        game.PressToggle(game.Ui.uiPause.toggleData[1].toggle);
+        Assert.False(SavedFlag(game, "vibrate"));
+    }
+
+    [Fact]
+    public void The_third_switch_is_greyed_and_does_nothing()
+    {
+        using var game = new GameDriver();
+        game.BootToMenu();
+        game.PressButton(game.Ui.uiMenu.settings);
+        game.WaitUntilScreen(game.Ui.settings, UISTATE.SETTINGS);
+        var third = game.Ui.uiSettings.toggleData[2].toggle;
+        game.PressToggle(third);
+
+        Assert.False(third.Interactable);
+        Assert.False(third.IsOn);
+        Assert.Equal((true, true, true, false), (game.Game.Sound, game.Game.Vibrate, game.Runtime.Vibration.Enabled, AudioManager.Instance.audioSourceSFX.Mute));
+    }
+
+    [Fact]
+    public void Back_on_the_menu_opens_the_leave_dialog_and_back_again_cancels_it()
+    {
+        using var game = new GameDriver();
+        game.BootToMenu();
+        game.PressBack();
+        game.WaitUntilScreen(game.Ui.leave, UISTATE.LEAVE);
+
+        game.PressBack();
+        game.WaitUntil(() => game.MenuInteractive, "the menu is back");
+        Assert.False(GameDriver.Shows(game.Ui.leave));
+        Assert.False(game.Runtime.Application.QuitRequested);
+    }
+
+    [Fact]
+    public void A_back_press_while_a_switch_is_pending_is_ignored()
+    {
+        using var game = new GameDriver();
+        game.BootToMenu();
+        game.PressButton(game.Ui.uiMenu.settings);
+        Assert.True(game.Ui.raycast.ActiveInHierarchy);
+        Assert.Equal(UISTATE.MENU, game.Ui.currState);
+        game.Run.Host.PressBack();
+        game.Frame();
+
+        game.WaitUntilScreen(game.Ui.settings, UISTATE.SETTINGS);
+        game.WaitFor(1f);
+        Assert.False(GameDriver.Shows(game.Ui.leave));
+        Assert.Equal(UISTATE.SETTINGS, game.Ui.currState);
+    }
+
+    [Fact]
+    public void Back_in_settings_accepts_and_confirm_in_leave_quits()
+    {
+        using var game = new GameDriver();
+        game.BootToMenu();
+        game.PressButton(game.Ui.uiMenu.settings);
+        game.WaitUntilScreen(game.Ui.settings, UISTATE.SETTINGS);
+        game.PressBack();
+        game.WaitUntil(() => game.MenuInteractive && !GameDriver.Shows(game.Ui.settings), "the settings close");
+
+        game.PressBack();
+        game.WaitUntilScreen(game.Ui.leave, UISTATE.LEAVE);
+        game.WaitFor(0.3f);
+        game.PressButton(game.Ui.uiLeave.confirm);
+        Assert.True(game.Runtime.Application.QuitRequested);
+    }
+
+    [Theory]
+    [InlineData(UISTATE.INGAME)]
+    [InlineData(UISTATE.PAUSE)]
+    public void Back_does_nothing_in_play_or_paused(UISTATE state)
+    {
+        using var game = new GameDriver();
+        game.BootToMenu();
+        game.PressPlay();
+        if (state == UISTATE.PAUSE)
+        {
+            game.PressButton(game.Ui.uiGameplay.pause);
+            game.WaitUntilScreen(game.Ui.pause, UISTATE.PAUSE);
+        }
+
+        game.PressBack();
+        game.WaitFor(0.5f);
+        Assert.Equal(state, game.Ui.currState);
+        Assert.False(GameDriver.Shows(game.Ui.leave));
+    }
+
+    private static bool SavedFlag(GameDriver game, string field)
+    {
+        using var doc = JsonDocument.Parse(File.ReadAllText(game.Run.PrefsFile));
+        var text = doc.RootElement.GetProperty("strings").GetProperty(UserData.Key).GetString()!;
+        using var record = JsonDocument.Parse(text);
+        return record.RootElement.GetProperty(field).GetBoolean();
+    }
+}

@@ -1,0 +1,136 @@
+using Snowfight.State;
+using Snowfight.Tests.Support;
+
+namespace Snowfight.Tests.State;
+
+[Collection("Game")]
+public sealed class GameManagerTests
+{
+    private static GameManager Boot(GameRun run, int level = 1)
+    {
+        TestStage.Register(run.Runtime, Enumerable.Range(1, 50), 1, 2);
+        if (level != 1)
+        {
+            new UserData { level = level }.Save();
+        }
+
+        var game = TestGame.AddGameManager(run);
+        run.Host.Step();
+        game.StartRoutine(game.Preload());
+        run.Host.RunFor(0.2f);
+        return game;
+    }
+
+    private static int LevelOnDisk(GameRun run) => SavedRecord.FieldOnDisk(run, "level");
+
+    [Fact]
+    public void A_first_run_loads_stage_one_with_band_zero_and_a_win_saves_level_two()
+    {
+        using var run = new GameRun();
+        var game = Boot(run);
+        Assert.Contains("Prefabs/Stages/Stage1", run.Warnings);
+        Assert.Equal("Stage1", game.environment.Name);
+        Assert.Same(game.skybox[0], run.Runtime.Rendering.Settings.Sky);
+        Assert.Equal(game.lightColor[0], run.Runtime.Rendering.Settings.AmbientLight);
+        Assert.Equal(3, game.TotalEnemy);
+
+        game.IsGameplay = true;
+        game.TotalKill = 7;
+        game.FinishGame(true);
+        Assert.Equal(270, game.TempMoney);
+        run.Host.RunFor(1.1f);
+        Assert.Equal(2, game.Level);
+        Assert.Equal(2, LevelOnDisk(run));
+    }
+
+    [Fact]
+    public void A_loss_rewards_fifty_and_keeps_the_level()
+    {
+        using var run = new GameRun();
+        var game = Boot(run);
+        game.IsGameplay = true;
+        game.TotalKill = 3;
+        game.FinishGame(false);
+        run.Host.RunFor(1.1f);
+        Assert.Equal((50, 1), (game.TempMoney, game.Level));
+    }
+
+    [Fact]
+    public void Two_finishes_in_one_frame_settle_only_the_first()
+    {
+        using var run = new GameRun();
+        var game = Boot(run);
+        game.IsGameplay = true;
+        game.FinishGame(true);
+        game.FinishGame(false);
+        run.Host.RunFor(1.2f);
+        Assert.Equal(200, game.TempMoney);
+        Assert.Equal(2, game.Level);
+        var analytics = File.ReadAllLines(Path.Combine(run.DataFolder, "analytics.jsonl"));
+        Assert.Equal(["{\"name\":\"level_end\",\"level\":\"1\"}"], analytics);
+    }
+
+    [Theory]
+    [InlineData(50, "Stage50", 0)]
+    [InlineData(12, "Stage12", 2)]
+    [InlineData(24, "Stage24", 4)]
+    [InlineData(25, "Stage25", 0)]
+    public void The_stage_and_band_follow_the_level(int level, string stage, int band)
+    {
+        using var run = new GameRun();
+        var game = Boot(run, level);
+        Assert.Equal(stage, game.environment.Name);
+        Assert.Same(game.skybox[band], run.Runtime.Rendering.Settings.Sky);
+    }
+
+    [Fact]
+    public void Levels_past_fifty_draw_a_random_stage_below_fifty()
+    {
+        using var run = new GameRun();
+        var game = Boot(run, 51);
+        var seen = new HashSet<string>();
+        for (var i = 0; i < 12; i++)
+        {
+            game.StartRoutine(game.LoadLevel());
+            run.Host.RunFor(0.1f);
+            seen.Add(game.environment.Name);
+        }
+
+        Assert.DoesNotContain("Stage50", seen);
+        Assert.True(seen.Count > 2);
+        Assert.Same(game.skybox[0], run.Runtime.Rendering.Settings.Sky);
+        Assert.Single(run.Runtime.Scene.FindAll<Snowfight.Gameplay.LevelController>());
+    }
+
+    [Fact]
+    public void Property_setters_are_on_disk_when_they_return()
+    {
+        using var run = new GameRun();
+        var game = Boot(run);
+        game.Money = 4321;
+        Assert.Equal(4321, SavedRecord.FieldOnDisk(run, "money"));
+        game.Level = 9;
+        Assert.Equal(9, SavedRecord.FieldOnDisk(run, "level"));
+    }
+
+    [Theory]
+    [InlineData(1, 0)]
+    [InlineData(15, 0)]
+    [InlineData(16, 1)]
+    [InlineData(27, 1)]
+    [InlineData(28, 2)]
+    [InlineData(39, 2)]
+    [InlineData(40, 3)]
+    [InlineData(77, 3)]
+    public void World_picture_index_follows_the_level(int level, int expected)
+    {
+        using var run = new GameRun();
+        var game = TestGame.AddGameManager(run);
+        game.userData = new UserData { level = level };
+        Assert.Equal(expected, game.GetEnviSprite());
+    }
+
+    [Fact]
+    public void Vertical_field_of_view_fits_forty_degrees_across_a_portrait_screen() =>
+        Assert.Equal(65.8f, GameManager.CalcVertivalFOV(40f, 0.5625f), 0.1f);
+}

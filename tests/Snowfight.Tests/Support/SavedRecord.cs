@@ -1,0 +1,16 @@
+using System.Text.Json;
+using Snowfight.State;
+
+namespace Snowfight.Tests.Support;
+
+/// <summary>Reads the saved player record straight from the preference file on disk.</summary>
+public static class SavedRecord
+{
+    public static int FieldOnDisk(GameRun run, string field)
+    {
+        using var doc = JsonDocument.Parse(File.ReadAllText(run.PrefsFile));
+        var text = doc.RootElement.GetProperty("strings").GetProperty(UserData.Key).GetString()!;
+        using var record = JsonDocument.Parse(text);
+        return record.RootElement.GetProperty(field).GetInt32();
+    }
+}

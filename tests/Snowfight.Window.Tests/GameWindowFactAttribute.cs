@@ -1,0 +1,22 @@
+using Snowfight.Content;
+
+namespace Snowfight.Window.Tests;
+
+/// <summary>
+/// A fact that plays the real game in a window: skipped, with the reason shown, when there is no display or
+/// when the gameplay content (the stages) is not part of the game yet.
+/// </summary>
+public sealed class GameWindowFactAttribute : FactAttribute
+{
+    public GameWindowFactAttribute()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            Skip = "No display (DISPLAY is not set); run under xvfb-run to include the window tests.";
+        }
+        else if (typeof(GameBoot).Assembly.GetType("Snowfight.Content.GameContent") is null)
+        {
+            Skip = "The gameplay content (stages, effects, snowball) is not wired into the game yet.";
+        }
+    }
+}
