@@ -1,0 +1,52 @@
+using System.Numerics;
+using Raylib_cs;
+using Snowfight.Engine.Rendering;
+
+namespace Snowfight.Engine.Raylib.Drawing;
+
+/// <summary>
+/// The GPU copies of the primitive meshes, each made once on first use (a window must exist by then) and shared
+/// by every renderer that draws that shape.
+/// </summary>
+internal sealed class PrimitiveMeshes : IDisposable
+{
+    private readonly Mesh?[] meshes = new Mesh?[Enum.GetValues<PrimitiveShape>().Length];
+
+    public Mesh Get(PrimitiveShape shape)
+    {
+        var index = (int)shape;
+        if ((uint)index >= (uint)meshes.Length)
+        {
+            index = (int)PrimitiveShape.Box;
+        }
+
+        return meshes[index] ??= Upload(MeshBuilder.Build((PrimitiveShape)index));
+    }
+
+    public void Dispose()
+    {
+        for (var i = 0; i < meshes.Length; i++)
+        {
+            if (meshes[i] is { } mesh)
+            {
+                Raylib_cs.Raylib.UnloadMesh(mesh);
+                meshes[i] = null;
+            }
+        }
+    }
+
+    private static Mesh Upload(MeshData data)
+    {
+        var mesh = new Mesh(data.VertexCount, data.TriangleCount);
+        mesh.AllocVertices();
+        mesh.AllocNormals();
+        mesh.AllocTexCoords();
+        mesh.AllocIndices();
+        data.Positions.AsSpan().CopyTo(mesh.VerticesAs<Vector3>());
+        data.Normals.AsSpan().CopyTo(mesh.NormalsAs<Vector3>());
+        data.TexCoords.AsSpan().CopyTo(mesh.TexCoordsAs<Vector2>());
+        data.Indices.AsSpan().CopyTo(mesh.IndicesAs<ushort>());
+        Raylib_cs.Raylib.UploadMesh(ref mesh, false);
+        return mesh;
+    }
+}

@@ -1,0 +1,197 @@
+using System.Numerics;
+using Raylib_cs;
+using Snowfight.Engine.Raylib.Text;
+using Snowfight.Engine.Rendering;
+using RL = Raylib_cs.Raylib;
+using RlMaterial = Raylib_cs.Material;
+
+namespace Snowfight.Engine.Raylib.Drawing;
+
+/// <summary>
+/// Draws the 3D scene of a runtime into the current render target: the sky, opaque meshes, see-through meshes
+/// back to front, particles and text billboards, all through the main camera. GPU resources are made on the first
+/// draw, so nothing here runs before a window exists.
+/// </summary>
+internal sealed unsafe class SceneDrawer : IDisposable
+{
+    private readonly TextureCache textures;
+    private readonly PrimitiveMeshes meshes = new();
+    private readonly BillboardDrawer billboards = new();
+    private LitShader? lit;
+    private SkyShader? sky;
+    private RlMaterial material;
+    private readonly SortedDraws opaque = new();
+    private readonly SortedDraws transparent = new();
+
+    public SceneDrawer(TextureCache textures) => this.textures = textures;
+
+    public void Draw(Runtime runtime, UiFont font, float canvasScale)
+    {
+        EnsureResources();
+        var world = runtime.Rendering;
+        var settings = world.Settings;
+        var clear = settings.Sky?.Horizon ?? settings.AmbientLight;
+        RL.ClearBackground(ColorConvert.ToRaylib(clear with { A = 1f }));
+        var camera = world.MainCamera;
+        if (camera is null)
+        {
+            return;
+        }
+
+        var view = CameraMatrices.For(camera);
+        UseCamera(view);
+        lit!.SetScene(settings, view);
+        SortMeshes(world.Renderers, view.Position);
+        DrawOpaque(runtime);
+        if (settings.Sky is not null)
+        {
+            DrawSky(settings.Sky, view);
+            UseCamera(view);
+        }
+
+        DrawTransparent(runtime);
+        DrawEffects(world, view, new SceneLighting(settings), font.Large(canvasScale));
+        Rlgl.DisableDepthTest();
+        opaque.Clear();
+        transparent.Clear();
+    }
+
+    private static void UseCamera(in CameraMatrices view)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(view.Projection));
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view.View));
+        Rlgl.EnableDepthTest();
+    }
+
+    public void Dispose()
+    {
+        meshes.Dispose();
+        lit?.Dispose();
+        sky?.Dispose();
+        if (lit is not null)
+        {
+            // The material's maps were allocated by raylib; its shader is ours and already unloaded.
+            RL.MemFree(material.Maps);
+        }
+
+        lit = null;
+        sky = null;
+    }
+
+    private void EnsureResources()
+    {
+        if (lit is not null)
+        {
+            return;
+        }
+
+        lit = new LitShader();
+        sky = new SkyShader();
+        material = RL.LoadMaterialDefault();
+        material.Shader = lit.Shader;
+    }
+
+    private void DrawSky(SkyMaterial skyMaterial, in CameraMatrices view)
+    {
+        // Drawn after the opaque meshes at the far plane: only pixels they left empty are shaded.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetMatrixProjection(Matrix4x4.Identity);
+        Rlgl.SetMatrixModelView(Matrix4x4.Identity);
+        Rlgl.DisableDepthMask();
+        RL.BeginShaderMode(sky!.Shader);
+        sky.Set(skyMaterial, view);
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(255, 255, 255, 255);
+        SkyCorner(-1f, 1f);
+        SkyCorner(-1f, -1f);
+        SkyCorner(1f, -1f);
+        SkyCorner(1f, 1f);
+        Rlgl.End();
+        RL.EndShaderMode();
+        Rlgl.EnableDepthMask();
+    }
+
+    private static void SkyCorner(float x, float y)
+    {
+        Rlgl.TexCoord2f((x * 0.5f) + 0.5f, (y * 0.5f) + 0.5f);
+        Rlgl.Vertex3f(x, y, 0f);
+    }
+
+    // Opaque meshes nearest first, so that hidden pixels fail the depth test before they are shaded;
+    // see-through ones farthest first.
+    private void SortMeshes(IReadOnlyList<MeshRenderer> renderers, Vector3 eye)
+    {
+        opaque.Clear();
+        transparent.Clear();
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            var distance = Vector3.DistanceSquared(r.Transform.Position, eye);
+            if (r.Material.BaseColor.A < 0.999f)
+            {
+                transparent.Add(r, -distance);
+            }
+            else
+            {
+                opaque.Add(r, distance);
+            }
+        }
+
+        opaque.Sort();
+        transparent.Sort();
+    }
+
+    private void DrawOpaque(Runtime runtime)
+    {
+        for (var i = 0; i < opaque.Count; i++)
+        {
+            DrawMesh(opaque[i], runtime);
+        }
+    }
+
+    // Blended over what is behind without writing depth.
+    private void DrawTransparent(Runtime runtime)
+    {
+        Rlgl.DisableDepthMask();
+        for (var i = 0; i < transparent.Count; i++)
+        {
+            DrawMesh(transparent[i], runtime);
+        }
+
+        Rlgl.EnableDepthMask();
+    }
+
+    private void DrawMesh(MeshRenderer r, Runtime runtime)
+    {
+        var m = r.Material;
+        var texture = m.TexturePath is null ? null : textures.Get(m.TexturePath, runtime.Resources.ContentRoot, runtime.Log);
+        ref var map = ref material.Maps[(int)MaterialMapIndex.Albedo];
+        map.Color = ColorConvert.ToRaylib(m.BaseColor);
+        map.Texture = texture ?? DefaultTexture();
+        lit!.SetMaterial(m, texture is not null);
+        RL.DrawMesh(meshes.Get(r.Shape), material, Matrix4x4.Transpose(r.Transform.WorldMatrix));
+    }
+
+    private void DrawEffects(RenderWorld world, in CameraMatrices view, in SceneLighting lighting, FontAtlas atlas)
+    {
+        Rlgl.DisableDepthMask();
+        ParticleDrawer.Draw(world.Emitters, view, lighting);
+        billboards.Draw(world.Billboards, onTop: false, atlas, view);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthTest();
+        billboards.Draw(world.Billboards, onTop: true, atlas, view);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+    }
+
+    private static Texture2D DefaultTexture() => new()
+    {
+        Id = Rlgl.GetTextureIdDefault(),
+        Width = 1,
+        Height = 1,
+        Mipmaps = 1,
+        Format = PixelFormat.UncompressedR8G8B8A8,
+    };
+}

@@ -1,0 +1,14 @@
+namespace Snowfight.Engine.Raylib;
+
+/// <summary>How long frames took in a measurement run of <see cref="WindowHost.MeasureFrames"/>, frame limit off.</summary>
+/// <param name="Frames">Frames measured.</param>
+/// <param name="MedianMilliseconds">Median wall time of a frame (input, update, drawing and showing it).</param>
+/// <param name="P99Milliseconds">99th percentile of the frame time.</param>
+/// <param name="MaxMilliseconds">Slowest frame.</param>
+/// <param name="AllocatedBytes">Managed bytes allocated on the main thread over all measured frames.</param>
+public sealed record FrameTimings(int Frames, double MedianMilliseconds, double P99Milliseconds, double MaxMilliseconds, long AllocatedBytes)
+{
+    /// <inheritdoc/>
+    public override string ToString() =>
+        $"{Frames} frames: median {MedianMilliseconds:0.00} ms, p99 {P99Milliseconds:0.00} ms, max {MaxMilliseconds:0.00} ms, {AllocatedBytes} bytes allocated";
+}

@@ -1,0 +1,165 @@
+using Raylib_cs;
+using Snowfight.Engine.Raylib.Drawing;
+using Snowfight.Engine.Raylib.Text;
+using Snowfight.Engine.Raylib.Ui;
+using Snowfight.Engine.Rendering;
+using Snowfight.Engine.UI;
+using RL = Raylib_cs.Raylib;
+
+namespace Snowfight.Engine.Raylib;
+
+/// <summary>
+/// Draws a runtime's frame in the window host's game viewport: the 3D scene (sky, meshes, particles, billboards)
+/// through the main camera into an off-screen picture of the runtime's render resolution, smoothed and scaled to
+/// the viewport, then the UI canvas on top at the viewport's full resolution. GPU resources are made on the first
+/// frame and reused; a frame in steady state allocates nothing.
+/// </summary>
+public sealed class RaylibRenderer : IFrameRenderer, IDisposable
+{
+    private readonly TextureCache textures = new();
+    private readonly FontLibrary fonts = new();
+    private readonly SceneDrawer scene;
+    private readonly UiDrawer ui;
+    private BlitShader? blit;
+    private RenderTexture2D picture;
+    private bool hasPicture;
+    private GameViewport layout = new(0, 0, 540, 960);
+    private int framebufferHeight = 960;
+
+    /// <summary>Makes a renderer; it touches the GPU only when it first draws.</summary>
+    public RaylibRenderer()
+    {
+        scene = new SceneDrawer(textures);
+        ui = new UiDrawer(fonts, textures);
+    }
+
+    /// <summary>True to smooth the edges of the 3D picture when it is copied to the viewport (on by default).</summary>
+    public bool SmoothEdges { get; set; } = true;
+
+    /// <summary>False while the window is minimised: frames are not drawn.</summary>
+    internal bool Visible { get; set; } = true;
+
+    /// <inheritdoc/>
+    public void Render(Runtime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        if (!Visible)
+        {
+            return;
+        }
+
+        var app = runtime.Application;
+        var canvasScale = MathF.Min(layout.Width / Canvas.ReferenceWidth, layout.Height / Canvas.ReferenceHeight);
+        var font = fonts.Get(null, runtime.Resources.ContentRoot, runtime.Log);
+        var direct = !SmoothEdges && app.RenderWidth == layout.Width && app.RenderHeight == layout.Height;
+        if (direct)
+        {
+            // Full resolution without smoothing needs no off-screen picture: the scene goes straight to the viewport.
+            UseViewport();
+            Rlgl.EnableScissorTest();
+            Rlgl.Scissor(layout.X, framebufferHeight - layout.Y - layout.Height, layout.Width, layout.Height);
+            scene.Draw(runtime, font, canvasScale);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableScissorTest();
+            LoadOrtho(layout.Width, layout.Height);
+        }
+        else
+        {
+            EnsurePicture(app.RenderWidth, app.RenderHeight);
+            Rlgl.DrawRenderBatchActive();
+            RL.BeginTextureMode(picture);
+            scene.Draw(runtime, font, canvasScale);
+            RL.EndTextureMode();
+            UseViewport();
+            DrawPicture();
+        }
+
+        ui.Draw(runtime, layout, framebufferHeight);
+        Rlgl.DrawRenderBatchActive();
+        UseWholeWindow();
+    }
+
+    /// <summary>Frees every GPU resource the renderer made.</summary>
+    public void Dispose()
+    {
+        scene.Dispose();
+        ui.Dispose();
+        fonts.Dispose();
+        textures.Dispose();
+        blit?.Dispose();
+        blit = null;
+        if (hasPicture)
+        {
+            RL.UnloadRenderTexture(picture);
+            hasPicture = false;
+        }
+    }
+
+    /// <summary>Where the host's game viewport is in the window's framebuffer this frame.</summary>
+    internal void SetTarget(GameViewport viewport, int windowFramebufferHeight)
+    {
+        layout = viewport;
+        framebufferHeight = windowFramebufferHeight;
+    }
+
+    private void EnsurePicture(int width, int height)
+    {
+        width = Math.Max(1, width);
+        height = Math.Max(1, height);
+        if (hasPicture && picture.Texture.Width == width && picture.Texture.Height == height)
+        {
+            return;
+        }
+
+        if (hasPicture)
+        {
+            RL.UnloadRenderTexture(picture);
+        }
+
+        picture = RL.LoadRenderTexture(width, height);
+        RL.SetTextureFilter(picture.Texture, TextureFilter.Bilinear);
+        RL.SetTextureWrap(picture.Texture, TextureWrap.Clamp);
+        hasPicture = true;
+    }
+
+    private void DrawPicture()
+    {
+        if (SmoothEdges && picture.Texture.Width == layout.Width && picture.Texture.Height == layout.Height)
+        {
+            (blit ??= new BlitShader()).Draw(picture.Texture, layout.Width, layout.Height);
+            return;
+        }
+
+        // A lower render resolution is scaled up with bilinear filtering (which softens edges by itself);
+        // the copy ignores the picture's alpha.
+        Rlgl.DisableColorBlend();
+        RL.DrawTexturePro(picture.Texture, new Rectangle(0f, 0f, picture.Texture.Width, -picture.Texture.Height), new Rectangle(0f, 0f, layout.Width, layout.Height), System.Numerics.Vector2.Zero, 0f, Raylib_cs.Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+    }
+
+    // Drawing coordinates become viewport pixels (origin top left) clipped to the viewport.
+    private void UseViewport()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport(layout.X, framebufferHeight - layout.Y - layout.Height, layout.Width, layout.Height);
+        LoadOrtho(layout.Width, layout.Height);
+    }
+
+    private void UseWholeWindow()
+    {
+        var width = Rlgl.GetFramebufferWidth();
+        var height = Rlgl.GetFramebufferHeight();
+        Rlgl.Viewport(0, 0, width, height);
+        LoadOrtho(width, height);
+    }
+
+    private static void LoadOrtho(int width, int height)
+    {
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, width, height, 0, 0, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+    }
+}

@@ -1,0 +1,278 @@
+using System.Numerics;
+using Color = Raylib_cs.Color;
+using Image = Snowfight.Engine.UI.Image;
+using Snowfight.Engine.Raylib.Drawing;
+using Snowfight.Engine.Raylib.Text;
+using Snowfight.Engine.UI;
+
+namespace Snowfight.Engine.Raylib.Ui;
+
+/// <summary>
+/// Draws the UI draw list over the game viewport, in viewport pixels: images as smooth shapes or pictures (with
+/// their fills), labels and rich labels with shadow, outline and inline sprites. Canvas units map to pixels with
+/// the canvas's uniform fit (origin at the viewport's centre, y up); press feedback comes from each graphic's
+/// draw rectangle and scale.
+/// </summary>
+internal sealed class UiDrawer : IDisposable
+{
+    private static readonly Vector2[] OutlineDirections = BuildDirections(16);
+    private readonly List<Graphic> drawList = [];
+    private readonly List<TextRun> single = [TextRun.Literal(string.Empty)];
+    private readonly List<float> lineWidths = [];
+    private readonly FontLibrary fonts;
+    private readonly TextureCache textures;
+    private Runtime? runtime;
+    private float viewportWidth;
+    private float viewportHeight;
+    private float scale;
+    private GameViewport layout;
+    private int framebufferHeight;
+
+    public UiDrawer(FontLibrary fonts, TextureCache textures)
+    {
+        this.fonts = fonts;
+        this.textures = textures;
+    }
+
+    public UiBatch Batch { get; } = new();
+
+    public void Draw(Runtime rt, GameViewport viewport, int fbHeight)
+    {
+        runtime = rt;
+        layout = viewport;
+        framebufferHeight = fbHeight;
+        viewportWidth = viewport.Width;
+        viewportHeight = viewport.Height;
+        scale = MathF.Min(viewportWidth / Canvas.ReferenceWidth, viewportHeight / Canvas.ReferenceHeight);
+        rt.Ui.CollectDrawList(drawList);
+        if (drawList.Count == 0)
+        {
+            return;
+        }
+
+        var now = rt.Time.RealTime;
+        Batch.Begin();
+        for (var i = 0; i < drawList.Count; i++)
+        {
+            DrawGraphic(drawList[i], now);
+        }
+
+        Batch.End();
+        drawList.Clear();
+    }
+
+    public void Dispose() => Batch.Dispose();
+
+    internal void DrawInlineSprite(Sprite sprite, in PixelRect rect, float alpha)
+    {
+        var tint = sprite.Tint;
+        DrawSprite(sprite, rect, rect, ColorConvert.ToRaylib(tint, alpha), 1f);
+    }
+
+    private void DrawGraphic(Graphic graphic, double now)
+    {
+        switch (graphic)
+        {
+            case Image image:
+                DrawImage(image, now);
+                break;
+            case Label label:
+                DrawLabel(label, now);
+                break;
+        }
+    }
+
+    private PixelRect ToPixels(UiRect r) => new(
+        (viewportWidth * 0.5f) + (r.Min.X * scale),
+        (viewportHeight * 0.5f) - (r.Max.Y * scale),
+        (viewportWidth * 0.5f) + (r.Max.X * scale),
+        (viewportHeight * 0.5f) - (r.Min.Y * scale));
+
+    private void DrawImage(Image image, double now)
+    {
+        var color = image.EffectiveColor;
+        if (color.A <= 0f || (image.Fill != FillMethod.None && image.FillAmount <= 0f))
+        {
+            return;
+        }
+
+        var drawRect = image.GetDrawRect(now);
+        var full = ToPixels(drawRect);
+        var band = ToPixels(image.GetFilledRect(drawRect));
+        var radial = image.Fill == FillMethod.Radial360 && image.FillAmount < 1f;
+        if (radial)
+        {
+            Batch.SetPie(image.FillAmount * MathF.Tau, image.FillFromEnd, layout.X + full.CenterX, framebufferHeight - (layout.Y + full.CenterY));
+        }
+
+        var sprite = image.Sprite;
+        var radius = sprite is null ? 0f : sprite.CornerRadius * scale * image.GetDrawScale(now);
+        DrawSprite(sprite, full, band, ColorConvert.ToRaylib(color), radius);
+        if (radial)
+        {
+            Batch.ClearPie();
+        }
+    }
+
+    private void DrawSprite(Sprite? sprite, in PixelRect full, in PixelRect band, Color color, float radiusPixels)
+    {
+        switch (sprite?.Kind)
+        {
+            case SpriteKind.RoundedRect:
+                Batch.Shape(full, band, color, ellipse: false, radiusPixels);
+                break;
+            case SpriteKind.Circle:
+                Batch.Shape(full, band, color, ellipse: true, 0f);
+                break;
+            case SpriteKind.Texture:
+                DrawTextureSprite(sprite, full, band, color);
+                break;
+            default:
+                Batch.Shape(full, band, color, ellipse: false, 0f);
+                break;
+        }
+    }
+
+    private void DrawTextureSprite(Sprite sprite, in PixelRect full, in PixelRect band, Color color)
+    {
+        var rt = runtime!;
+        if (sprite.TexturePath is null || textures.Get(sprite.TexturePath, rt.Resources.ContentRoot, rt.Log) is not { } texture)
+        {
+            return;
+        }
+
+        // The fill band shows the matching part of the picture.
+        var u0 = (band.Left - full.Left) / full.Width;
+        var u1 = (band.Right - full.Left) / full.Width;
+        var v0 = (band.Top - full.Top) / full.Height;
+        var v1 = (band.Bottom - full.Top) / full.Height;
+        Batch.Textured(texture.Id, band, u0, v0, u1, v1, color);
+    }
+
+    private void DrawLabel(Label label, double now)
+    {
+        var alpha = label.EffectiveAlpha;
+        if (alpha <= 0f)
+        {
+            return;
+        }
+
+        var rich = label as RichLabel;
+        IReadOnlyList<TextRun> runs = rich is not null ? rich.Runs : SingleRun(label.Text);
+        if (runs.Count == 0)
+        {
+            return;
+        }
+
+        var rt = runtime!;
+        var drawScale = label.GetDrawScale(now);
+        var fontPixels = label.FontSize * scale * drawScale;
+        if (fontPixels < 1f)
+        {
+            return;
+        }
+
+        var atlas = fonts.Get(label.Font, rt.Resources.ContentRoot, rt.Log).For(fontPixels, scale);
+        var text = new LabelText(runs, rich?.Sprites, atlas, fontPixels, ToPixels(label.GetDrawRect(now)));
+        MeasureLines(text);
+        var sink = new UiGlyphSink { Drawer = this, TextureId = atlas.TextureId, SpriteAlpha = alpha };
+        if (label.Shadow)
+        {
+            var offset = label.ShadowOffset * scale * drawScale;
+            Pass(text, label, ref sink, ColorConvert.ToRaylib(label.EffectiveShadowColor), offset.X, -offset.Y, false);
+        }
+
+        if (label.HasOutline)
+        {
+            DrawOutline(text, label, ref sink, label.OutlineWidth * scale * drawScale);
+        }
+
+        Pass(text, label, ref sink, ColorConvert.ToRaylib(label.EffectiveColor), 0f, 0f, true);
+    }
+
+    private void DrawOutline(in LabelText text, Label label, ref UiGlyphSink sink, float width)
+    {
+        var color = ColorConvert.ToRaylib(label.EffectiveOutlineColor);
+        var steps = width > 5f ? OutlineDirections.Length : OutlineDirections.Length / 2;
+        var stride = OutlineDirections.Length / steps;
+        for (var d = 0; d < OutlineDirections.Length; d += stride)
+        {
+            var o = OutlineDirections[d] * width;
+            Pass(text, label, ref sink, color, o.X, o.Y, false);
+        }
+    }
+
+    private void Pass(in LabelText text, Label label, ref UiGlyphSink sink, Color color, float dx, float dy, bool sprites)
+    {
+        sink.Color = color;
+        sink.OffsetX = dx;
+        sink.OffsetY = dy;
+        sink.DrawSprites = sprites;
+        var rect = text.Rect;
+        var blockHeight = lineWidths.Count * text.LineHeight;
+        var top = label.VAlign switch
+        {
+            VerticalAlign.Top => rect.Top,
+            VerticalAlign.Bottom => rect.Bottom - blockHeight,
+            _ => rect.CenterY - (blockHeight * 0.5f),
+        };
+
+        var cursor = default(TextCursor);
+        for (var line = 0; line < lineWidths.Count; line++)
+        {
+            var width = lineWidths[line];
+            var left = label.Align switch
+            {
+                TextAlign.Left => rect.Left,
+                TextAlign.Right => rect.Right - width,
+                _ => rect.CenterX - (width * 0.5f),
+            };
+
+            // Whole-pixel line origins keep glyphs drawn near their atlas size sharp.
+            TextLayout.WalkLine(text.Runs, ref cursor, text.Atlas, text.LineHeight, text.Sheet, MathF.Round(left), MathF.Round(top + (line * text.LineHeight)), ref sink);
+        }
+    }
+
+    private void MeasureLines(in LabelText text)
+    {
+        lineWidths.Clear();
+        var lines = TextLayout.CountLines(text.Runs);
+        var cursor = default(TextCursor);
+        var walker = default(CountingSink);
+        for (var line = 0; line < lines; line++)
+        {
+            lineWidths.Add(TextLayout.WalkLine(text.Runs, ref cursor, text.Atlas, text.LineHeight, text.Sheet, 0f, 0f, ref walker));
+        }
+    }
+
+    private List<TextRun> SingleRun(string text)
+    {
+        single[0] = TextRun.Literal(text);
+        return single;
+    }
+
+    private static Vector2[] BuildDirections(int count)
+    {
+        var dirs = new Vector2[count];
+        for (var i = 0; i < count; i++)
+        {
+            var (sin, cos) = MathF.SinCos(i * MathF.Tau / count);
+            dirs[i] = new Vector2(cos, sin);
+        }
+
+        return dirs;
+    }
+
+    private readonly record struct LabelText(IReadOnlyList<TextRun> Runs, SpriteSheet? Sheet, FontAtlas Atlas, float LineHeight, PixelRect Rect);
+
+    private struct CountingSink : IGlyphSink
+    {
+        public readonly void Glyph(in GlyphMetrics glyph, float penX, float lineTop, float scale)
+        {
+        }
+
+        public readonly void Sprite(Sprite sprite, float left, float top, float size)
+        {
+        }
+    }
+}

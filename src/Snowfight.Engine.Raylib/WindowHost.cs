@@ -1,0 +1,400 @@
+using System.Diagnostics;
+using System.Numerics;
+using Raylib_cs;
+using Snowfight.Engine.Input;
+using Snowfight.Engine.Platform;
+using RL = Raylib_cs.Raylib;
+
+namespace Snowfight.Engine.Raylib;
+
+/// <summary>
+/// Runs a runtime in a native, resizable window. The game viewport keeps the portrait 9 : 16 shape, centred and
+/// letterboxed in the window, and the runtime is told its size. A left mouse press inside the viewport is a touch at
+/// that viewport pixel; Escape is the back key (it never closes the window); F11 toggles full screen. Minimising
+/// and restoring reach the social SDK's visibility callback. The window closes when the player closes it (after
+/// <see cref="Closing"/>) or when the game asks to quit. Only one window can be open in a process at a time.
+/// </summary>
+public sealed class WindowHost : IDisposable
+{
+    private const int DefaultWidth = 540;
+    private const int DefaultHeight = 960;
+    private const int MonitorMargin = 64;
+
+    private static WindowHost? openHost;
+    private readonly InputFrame input = new();
+    private readonly WindowOptions options;
+    private readonly Queue<Vector2> injectedPresses = new();
+    private int appliedFrameRate = int.MinValue;
+    private bool minimised;
+    private bool closingRaised;
+    private bool closed;
+
+    /// <summary>Makes a host for <paramref name="runtime"/>; the window opens with <see cref="Open"/> or <see cref="Run(Action{Engine.Runtime}?)"/>.</summary>
+    public WindowHost(Runtime runtime, WindowOptions? options = null)
+    {
+        Runtime = runtime ?? throw new ArgumentNullException(nameof(runtime));
+        this.options = options ?? new WindowOptions();
+    }
+
+    /// <summary>Raised once when the player closes the window, before it goes, so that the game can save.</summary>
+    public event Action? Closing;
+
+    /// <summary>The runtime this host steps.</summary>
+    public Runtime Runtime { get; }
+
+    /// <summary>The renderer the runtime draws through while the window is open.</summary>
+    public RaylibRenderer Renderer { get; } = new();
+
+    /// <summary>True while the window is open.</summary>
+    public bool IsOpen { get; private set; }
+
+    /// <summary>Where the game viewport is in the window this frame.</summary>
+    public GameViewport Viewport { get; private set; } = GameViewport.Fit(DefaultWidth, DefaultHeight);
+
+    /// <summary>Frames stepped since the window opened.</summary>
+    public long FramesRun { get; private set; }
+
+    /// <summary>Opens a window for <paramref name="runtime"/> and runs it until it ends; <paramref name="onFirstFrame"/> runs once the window exists, before the first frame.</summary>
+    public static void Run(Runtime runtime, Action<Runtime>? onFirstFrame = null, WindowOptions? options = null)
+    {
+        using var host = new WindowHost(runtime, options);
+        host.Run(onFirstFrame);
+    }
+
+    /// <summary>Opens the window (if needed) and runs frames until the window is closed or the game quits, then closes it.</summary>
+    public void Run(Action<Runtime>? onFirstFrame = null)
+    {
+        Open();
+        if (onFirstFrame is not null)
+        {
+            try
+            {
+                onFirstFrame(Runtime);
+            }
+            catch (Exception ex)
+            {
+                Runtime.Log.Exception(ex, "window start");
+            }
+        }
+
+        while (RunFrame())
+        {
+        }
+
+        Close();
+    }
+
+    /// <summary>
+    /// Opens the window; throws <see cref="InvalidOperationException"/> when another host's window is open or when
+    /// this host's window has already been closed (a host shows one window in its life).
+    /// </summary>
+    public void Open()
+    {
+        if (IsOpen)
+        {
+            return;
+        }
+
+        if (closed)
+        {
+            throw new InvalidOperationException("This window has been closed; make a new host to open another.");
+        }
+
+        if (openHost is not null)
+        {
+            throw new InvalidOperationException("Another window is already open; a process shows one game window at a time.");
+        }
+
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
+        flags |= options.Multisampling ? ConfigFlags.Msaa4xHint : 0;
+        flags |= options.VSync ? ConfigFlags.VSyncHint : 0;
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        RL.SetConfigFlags(flags);
+        RL.InitWindow(options.Width ?? DefaultWidth, options.Height ?? DefaultHeight, options.Title);
+        if (!RL.IsWindowReady())
+        {
+            throw new InvalidOperationException("The window could not be opened (is there a display?).");
+        }
+
+        openHost = this;
+        IsOpen = true;
+        RL.SetExitKey(KeyboardKey.Null);
+        RL.SetWindowMinSize(90, 160);
+        FitToMonitor();
+        ChooseEdgeSmoothing();
+        ApplyFrameRate();
+        Runtime.Renderer = Renderer;
+        UpdateViewport();
+        (Runtime.Audio.Backend as RaylibAudioBackend)?.ReportTo(Runtime.Log);
+    }
+
+    /// <summary>
+    /// Runs one frame: reads input, steps the runtime (which draws), shows the picture. Returns false, without
+    /// running a frame, once the window is being closed, has closed, or the game asked to quit. Opens the window
+    /// on the first call if needed.
+    /// </summary>
+    public bool RunFrame() => Frame(capture: false, null, out _);
+
+    /// <summary>Runs <paramref name="count"/> frames (fewer if the window ends first); returns whether it is still open.</summary>
+    public bool RunFrames(int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            if (!RunFrame())
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>Runs one frame and returns its picture, as shown in the window; with <paramref name="pngPath"/> it is also saved there as a PNG.</summary>
+    public CapturedFrame CaptureFrame(string? pngPath = null)
+    {
+        if (!Frame(capture: true, pngPath, out var frame))
+        {
+            throw new InvalidOperationException("The window has ended; there is no frame to capture.");
+        }
+
+        return frame!;
+    }
+
+    /// <summary>
+    /// Runs frames for <paramref name="seconds"/> of wall time with the frame limit lifted and reports how long each
+    /// took (the frame limit is put back afterwards). Stops early if the window ends.
+    /// </summary>
+    public FrameTimings MeasureFrames(double seconds)
+    {
+        Open();
+        var app = Runtime.Application;
+        var target = app.TargetFrameRate;
+        app.TargetFrameRate = 0;
+        var times = new double[100_000];
+        var count = 0;
+        var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+        var start = Stopwatch.GetTimestamp();
+        while (count < times.Length && Stopwatch.GetElapsedTime(start).TotalSeconds < seconds)
+        {
+            var frameStart = Stopwatch.GetTimestamp();
+            if (!RunFrame())
+            {
+                break;
+            }
+
+            times[count++] = Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds;
+        }
+
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+        app.TargetFrameRate = target;
+        return Summarise(times, count, allocated);
+    }
+
+    /// <summary>Queues a touch at a viewport position for the next frame, as a mouse press there would be.</summary>
+    public void InjectPress(Vector2 viewportPosition) => injectedPresses.Enqueue(viewportPosition);
+
+    /// <summary>Resizes the window (in window pixels); the viewport follows on the next frame.</summary>
+    public void SetWindowSize(int width, int height)
+    {
+        if (IsOpen)
+        {
+            RL.SetWindowSize(Math.Max(1, width), Math.Max(1, height));
+        }
+    }
+
+    /// <summary>Closes the window and frees what the renderer made; the runtime stays usable.</summary>
+    public void Close()
+    {
+        if (!IsOpen)
+        {
+            return;
+        }
+
+        Renderer.Dispose();
+        if (Runtime.Renderer == Renderer)
+        {
+            Runtime.Renderer = null;
+        }
+
+        RL.CloseWindow();
+        IsOpen = false;
+        closed = true;
+        openHost = null;
+    }
+
+    /// <summary>Closes the window if it is open.</summary>
+    public void Dispose() => Close();
+
+    private bool Frame(bool capture, string? pngPath, out CapturedFrame? frame)
+    {
+        frame = null;
+        if (closed)
+        {
+            return false;
+        }
+
+        Open();
+        if (ShouldEnd())
+        {
+            return false;
+        }
+
+        ApplyFrameRate();
+        UpdateViewport();
+        UpdateVisibility();
+        RL.BeginDrawing();
+        RL.ClearBackground(LetterboxColor);
+        ReadInput();
+        var delta = options.FixedFrameTime ?? RL.GetFrameTime();
+        Runtime.Step(delta, input);
+        UpdateAudio();
+        if (capture)
+        {
+            frame = CapturedFrame.FromScreen(pngPath);
+        }
+
+        RL.EndDrawing();
+        FramesRun++;
+        return true;
+    }
+
+    private static FrameTimings Summarise(double[] times, int count, long allocated)
+    {
+        if (count == 0)
+        {
+            return new FrameTimings(0, 0d, 0d, 0d, allocated);
+        }
+
+        Array.Sort(times, 0, count);
+        var p99 = times[Math.Min(count - 1, (int)Math.Ceiling(count * 0.99) - 1)];
+        return new FrameTimings(count, times[count / 2], p99, times[count - 1], allocated);
+    }
+
+    private static Raylib_cs.Color LetterboxColor => new(22, 30, 48, 255);
+
+    private bool ShouldEnd()
+    {
+        if (Runtime.Application.QuitRequested)
+        {
+            return true;
+        }
+
+        if (!RL.WindowShouldClose())
+        {
+            return false;
+        }
+
+        if (!closingRaised)
+        {
+            closingRaised = true;
+            try
+            {
+                Closing?.Invoke();
+            }
+            catch (Exception ex)
+            {
+                Runtime.Log.Exception(ex, "window closing");
+            }
+        }
+
+        return true;
+    }
+
+    private void FitToMonitor()
+    {
+        if (options.Width is not null && options.Height is not null)
+        {
+            return;
+        }
+
+        var monitor = RL.GetCurrentMonitor();
+        var (width, height) = GameViewport.ShrinkToFit(DefaultWidth, DefaultHeight, RL.GetMonitorWidth(monitor) - MonitorMargin, RL.GetMonitorHeight(monitor) - MonitorMargin);
+        if (width != DefaultWidth || height != DefaultHeight)
+        {
+            RL.SetWindowSize(width, height);
+            var origin = RL.GetMonitorPosition(monitor);
+            RL.SetWindowPosition((int)origin.X + ((RL.GetMonitorWidth(monitor) - width) / 2), (int)origin.Y + ((RL.GetMonitorHeight(monitor) - height) / 2));
+        }
+    }
+
+    private void ChooseEdgeSmoothing()
+    {
+        var driver = Drawing.GraphicsDriver.RendererName();
+        Renderer.SmoothEdges = options.SmoothEdges ?? !Drawing.GraphicsDriver.IsSoftware(driver);
+        Runtime.Log.Info($"Graphics: {driver ?? "unknown driver"}; edge smoothing {(Renderer.SmoothEdges ? "on" : "off")}.");
+    }
+
+    private void ApplyFrameRate()
+    {
+        var target = Runtime.Application.TargetFrameRate;
+        if (target == appliedFrameRate)
+        {
+            return;
+        }
+
+        appliedFrameRate = target;
+        RL.SetTargetFPS(Math.Max(0, target));
+    }
+
+    private void UpdateViewport()
+    {
+        var width = RL.GetRenderWidth();
+        var height = RL.GetRenderHeight();
+        var viewport = GameViewport.Fit(width, height);
+        Viewport = viewport;
+        var app = Runtime.Application;
+        if (app.ViewportWidth != viewport.Width || app.ViewportHeight != viewport.Height)
+        {
+            app.SetViewportSize(viewport.Width, viewport.Height);
+        }
+
+        Renderer.SetTarget(viewport, height);
+    }
+
+    private void UpdateVisibility()
+    {
+        var hidden = RL.IsWindowMinimized() || RL.IsWindowHidden();
+        if (hidden == minimised)
+        {
+            return;
+        }
+
+        minimised = hidden;
+        Renderer.Visible = !hidden;
+        (Runtime.Social as LocalSocialSdk)?.SetGameShown(!hidden);
+    }
+
+    private void ReadInput()
+    {
+        input.Clear();
+        var inside = Viewport.TryMapToViewport(RL.GetMousePosition(), out var local);
+        input.PointerPosition = local;
+        if (inside && RL.IsMouseButtonPressed(MouseButton.Left))
+        {
+            input.AddPress(local);
+        }
+
+        while (injectedPresses.Count > 0)
+        {
+            input.AddPress(injectedPresses.Dequeue());
+        }
+
+        input.BackPressed = RL.IsKeyPressed(KeyboardKey.Escape);
+        if (RL.IsKeyPressed(KeyboardKey.F11))
+        {
+            RL.ToggleBorderlessWindowed();
+        }
+    }
+
+    private void UpdateAudio()
+    {
+        try
+        {
+            Runtime.Audio.Backend.Update();
+        }
+        catch (Exception ex)
+        {
+            Runtime.Log.Exception(ex, "audio update");
+        }
+    }
+}

@@ -1,0 +1,32 @@
+namespace Snowfight.Engine.Raylib;
+
+/// <summary>How <see cref="WindowHost"/> opens its window.</summary>
+public sealed class WindowOptions
+{
+    /// <summary>Window title.</summary>
+    public string Title { get; init; } = "Snowfight";
+
+    /// <summary>Window width in pixels; with <see cref="Height"/> null, 540 × 960 shrunk to fit the monitor.</summary>
+    public int? Width { get; init; }
+
+    /// <summary>Window height in pixels; an explicit size is used as given.</summary>
+    public int? Height { get; init; }
+
+    /// <summary>
+    /// Ask for 4× multisampling of the window. Off by default: the 3D picture is smoothed by the renderer and the UI
+    /// draws its own soft edges, so it would only cost time.
+    /// </summary>
+    public bool Multisampling { get; init; }
+
+    /// <summary>Wait for the display's vertical sync as well as the runtime's target frame rate.</summary>
+    public bool VSync { get; init; }
+
+    /// <summary>
+    /// Whether the 3D picture's edges are smoothed (see <see cref="RaylibRenderer.SmoothEdges"/>); null decides by the
+    /// driver: on, except on a software rasteriser, where the pass would cost a third of the frame.
+    /// </summary>
+    public bool? SmoothEdges { get; init; }
+
+    /// <summary>When set, every frame is stepped with this many seconds instead of the measured frame time (for tests).</summary>
+    public float? FixedFrameTime { get; init; }
+}

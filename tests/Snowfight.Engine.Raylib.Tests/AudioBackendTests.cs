@@ -1,0 +1,110 @@
+using Snowfight.Engine.Audio;
+using Snowfight.Engine.Platform;
+using Snowfight.Engine.Raylib.Playback;
+using Snowfight.Engine.Scene;
+
+namespace Snowfight.Engine.Raylib.Tests;
+
+[Collection("Window")]
+public sealed class AudioBackendTests
+{
+    [Fact]
+    public void Without_a_device_every_call_is_silent_and_one_warning_is_logged()
+    {
+        using var runtime = NewRuntime(new RaylibAudioBackend(openDevice: false));
+        var backend = (RaylibAudioBackend)runtime.Audio.Backend;
+        var source = Source(Tone("Beep", 0.2f), loop: true);
+
+        source.Play();
+        source.PlayOneShot(source.Clip);
+        source.Mute = true;
+        backend.Update();
+
+        Assert.False(backend.IsAvailable);
+        Assert.False(source.IsPlaying);
+        Assert.Null(source.Clip!.BackendData);
+        backend.ReportTo(runtime.Log);
+        backend.ReportTo(runtime.Log);
+        var warning = Assert.Single(runtime.Log.Lines, l => l.Level == LogLevel.Warning);
+        Assert.Equal(RaylibAudioBackend.UnavailableWarning, warning.Text);
+    }
+
+    [Fact]
+    public void A_clip_becomes_a_wav_file_that_decodes_to_the_same_samples()
+    {
+        var clip = new AudioClip("Chord", 22050, 2, [0, 1, -1, short.MaxValue, short.MinValue, 1234]);
+
+        var decoded = WavDecoder.Decode(WavBytes.From(clip), "Chord");
+
+        Assert.Equal(clip.SampleRate, decoded.SampleRate);
+        Assert.Equal(clip.Channels, decoded.Channels);
+        Assert.Equal(clip.Samples, decoded.Samples);
+    }
+
+    [PulseAudioFact]
+    public void Sounds_play_overlap_loop_and_stop_on_a_real_device()
+    {
+        using var runtime = NewRuntime(new RaylibAudioBackend());
+        var backend = (RaylibAudioBackend)runtime.Audio.Backend;
+        Assert.True(backend.IsAvailable, "the device should open on the PulseAudio server");
+        var clip = Tone("Beep", 0.15f);
+        var once = Source(clip, loop: false);
+        var looped = Source(Tone("Hum", 0.1f), loop: true);
+
+        for (var i = 0; i < 12; i++)
+        {
+            once.PlayOneShot(clip);
+        }
+
+        once.Play();
+        looped.Play();
+        Assert.True(once.IsPlaying && looped.IsPlaying);
+        Assert.Equal(ClipVoices.MaxVoices, ((ClipVoices)clip.BackendData!).VoiceCount);
+        Pump(backend, 0.5);
+        Assert.False(once.IsPlaying, "a plain play ends with its clip");
+        Assert.True(looped.IsPlaying, "a looped play goes on");
+
+        looped.Mute = true;
+        looped.Stop();
+        Assert.False(looped.IsPlaying);
+    }
+
+    private static Runtime NewRuntime(IAudioBackend backend) => new(new EngineOptions
+    {
+        DataFolder = Path.Combine(Path.GetTempPath(), "snowfight-window-tests", Guid.NewGuid().ToString("N")),
+        LogToStandardError = false,
+        LogToFile = false,
+        AudioBackend = backend,
+    });
+
+    private static AudioSource Source(AudioClip clip, bool loop)
+    {
+        var source = SceneObject.Create(clip.Name).AddComponent<AudioSource>();
+        source.PlayOnCreate = false;
+        source.Clip = clip;
+        source.Loop = loop;
+        return source;
+    }
+
+    private static AudioClip Tone(string name, float seconds)
+    {
+        const int Rate = 22050;
+        var samples = new short[(int)(Rate * seconds)];
+        for (var i = 0; i < samples.Length; i++)
+        {
+            samples[i] = (short)(MathF.Sin(i * MathF.Tau * 440f / Rate) * 8000f);
+        }
+
+        return new AudioClip(name, Rate, 1, samples);
+    }
+
+    private static void Pump(RaylibAudioBackend backend, double seconds)
+    {
+        var end = DateTime.UtcNow.AddSeconds(seconds);
+        while (DateTime.UtcNow < end)
+        {
+            backend.Update();
+            Thread.Sleep(10);
+        }
+    }
+}

@@ -1,0 +1,65 @@
+using System.Numerics;
+using Snowfight.Engine.Raylib.Drawing;
+using Snowfight.Engine.Rendering;
+
+namespace Snowfight.Engine.Raylib.Tests;
+
+public sealed class MeshBuilderTests
+{
+    public static TheoryData<PrimitiveShape, Vector3, Vector3> Bounds => new()
+    {
+        { PrimitiveShape.Box, new Vector3(-0.5f), new Vector3(0.5f) },
+        { PrimitiveShape.Sphere, new Vector3(-0.5f), new Vector3(0.5f) },
+        { PrimitiveShape.Capsule, new Vector3(-0.5f, -1f, -0.5f), new Vector3(0.5f, 1f, 0.5f) },
+        { PrimitiveShape.Cylinder, new Vector3(-0.5f, -1f, -0.5f), new Vector3(0.5f, 1f, 0.5f) },
+        { PrimitiveShape.Plane, new Vector3(-5f, 0f, -5f), new Vector3(5f, 0f, 5f) },
+        { PrimitiveShape.Cone, new Vector3(-0.5f, -0.5f, -0.5f), new Vector3(0.5f, 0.5f, 0.5f) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Bounds))]
+    public void Each_primitive_has_the_documented_size_centred_on_its_origin(PrimitiveShape shape, Vector3 min, Vector3 max)
+    {
+        var mesh = MeshBuilder.Build(shape);
+
+        var low = new Vector3(float.MaxValue);
+        var high = new Vector3(float.MinValue);
+        foreach (var p in mesh.Positions)
+        {
+            low = Vector3.Min(low, p);
+            high = Vector3.Max(high, p);
+        }
+
+        AssertNear(min, low);
+        AssertNear(max, high);
+    }
+
+    [Theory]
+    [MemberData(nameof(Bounds))]
+    public void Every_triangle_is_front_facing_from_outside_in_the_left_handed_view(PrimitiveShape shape, Vector3 min, Vector3 max)
+    {
+        _ = (min, max);
+        var mesh = MeshBuilder.Build(shape);
+        Assert.True(mesh.TriangleCount > 0);
+        Assert.All(mesh.Indices, i => Assert.InRange(i, 0, mesh.VertexCount - 1));
+        Assert.All(mesh.Normals, n => Assert.Equal(1f, n.Length(), 3));
+        for (var t = 0; t < mesh.Indices.Length; t += 3)
+        {
+            var a = mesh.Positions[mesh.Indices[t]];
+            var b = mesh.Positions[mesh.Indices[t + 1]];
+            var c = mesh.Positions[mesh.Indices[t + 2]];
+            var outward = mesh.Normals[mesh.Indices[t]] + mesh.Normals[mesh.Indices[t + 1]] + mesh.Normals[mesh.Indices[t + 2]];
+
+            // The view keeps the world's left-handed axes, so a triangle seen from outside turns counter-clockwise
+            // on screen exactly when it winds clockwise around its outward normal.
+            Assert.True(Vector3.Dot(Vector3.Cross(b - a, c - a), outward) < 0f, $"{shape} triangle {t / 3} faces inwards");
+        }
+    }
+
+    private static void AssertNear(Vector3 expected, Vector3 actual)
+    {
+        Assert.Equal(expected.X, actual.X, 3);
+        Assert.Equal(expected.Y, actual.Y, 3);
+        Assert.Equal(expected.Z, actual.Z, 3);
+    }
+}

@@ -1,0 +1,13 @@
+namespace Snowfight.Engine.Raylib.Tests;
+
+/// <summary>A fact that needs a display: skipped, with the reason shown, when DISPLAY is not set.</summary>
+public sealed class WindowFactAttribute : FactAttribute
+{
+    public WindowFactAttribute()
+    {
+        if (!Display.IsPresent)
+        {
+            Skip = Display.SkipReason;
+        }
+    }
+}
