@@ -34,7 +34,7 @@ public class BusiestRoomBenchmark
     {
         dataFolder = Path.Combine(Path.GetTempPath(), "snowfight-bench", Guid.NewGuid().ToString("N"));
         host = new HeadlessHost(new EngineOptions { DataFolder = dataFolder, LogToStandardError = false, LogToFile = false, Seed = 7, AudioBackend = new NullAudioBackend() });
-        host.Runtime.Resources.ContentRoot = FindContent();
+        host.Runtime.Resources.ContentRoot = BenchContent.Find();
         GameContent.Register(host.Runtime);
         var game = BuildScene();
         RunToEnd(game, game.Preload());
@@ -124,20 +124,5 @@ public class BusiestRoomBenchmark
     {
         var routine = owner.StartRoutine(steps);
         host.RunUntil(() => !routine.IsRunning);
-    }
-
-    // The stage files next to the benchmark, or in the repository it was built from.
-    private static string FindContent()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            var candidate = Path.Combine(dir.FullName, "content");
-            if (File.Exists(Path.Combine(candidate, "Stages", "Stage50.json")))
-            {
-                return candidate;
-            }
-        }
-
-        throw new DirectoryNotFoundException("The game's content folder (content/Stages) was not found above " + AppContext.BaseDirectory);
     }
 }
