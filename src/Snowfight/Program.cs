@@ -1,23 +1,45 @@
+using Snowfight.Content;
+using Snowfight.Engine;
+using Snowfight.Engine.Raylib;
+using Snowfight.Screens;
+
 namespace Snowfight;
 
 /// <summary>
 /// Desktop entry point: opens the game window and runs the whole game; <c>--demo</c> runs the backend's demo
-/// scene instead. The window start lives in ProgramWindow.cs, built together with the desktop backend.
+/// scene instead.
 /// </summary>
-public static partial class Program
+public static class Program
 {
     public static int Main(string[] args)
     {
-        var ran = false;
-        RunWindow(args, ref ran);
-        if (!ran)
+        if (args.Contains("--demo"))
         {
-            Console.Error.WriteLine("This build has no desktop window: the Raylib backend is not part of it.");
-            return 1;
+            DemoScene.RunWindow();
+            return 0;
         }
 
+        using var runtime = new Runtime(new EngineOptions { AudioBackend = new RaylibAudioBackend() });
+        using var host = new WindowHost(runtime);
+
+        // Closing the window is the leave dialog's confirm: everything was saved when it changed.
+        host.Closing += Leave;
+        host.Open();
+        GameBoot.Start(runtime);
+        host.Run();
         return 0;
     }
 
-    static partial void RunWindow(string[] args, ref bool ran);
+    private static void Leave()
+    {
+        var leave = UIManager.Instance.uiLeave;
+        if (leave is not null)
+        {
+            leave.Confirm();
+        }
+        else
+        {
+            Runtime.Current.Application.Quit();
+        }
+    }
 }

@@ -21,6 +21,7 @@ internal readonly struct CameraMatrices
         Forward = Vector3.Transform(Vector3.UnitZ, rotation);
         TanHalfFov = MathF.Tan(fieldOfViewDegrees * MathF.PI / 360f);
         Aspect = aspect;
+        Far = far;
         // The inverse of a rotation matrix is its transpose.
         View = Matrix4x4.CreateTranslation(-position) * Matrix4x4.Transpose(Matrix4x4.CreateFromQuaternion(rotation));
         Projection = Perspective(TanHalfFov, aspect, near, far);
@@ -37,6 +38,8 @@ internal readonly struct CameraMatrices
     public float TanHalfFov { get; }
 
     public float Aspect { get; }
+
+    public float Far { get; }
 
     /// <summary>World to camera space, row-vector convention (p * View).</summary>
     public Matrix4x4 View { get; }

@@ -41,7 +41,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
         var view = CameraMatrices.For(camera);
         UseCamera(view);
         lit!.SetScene(settings, view);
-        SortMeshes(world.Renderers, view.Position);
+        SortMeshes(world.Renderers, view);
         DrawOpaque(runtime);
         if (settings.Sky is not null)
         {
@@ -121,13 +121,20 @@ internal sealed unsafe class SceneDrawer : IDisposable
 
     // Opaque meshes nearest first, so that hidden pixels fail the depth test before they are shaded;
     // see-through ones farthest first.
-    private void SortMeshes(IReadOnlyList<MeshRenderer> renderers, Vector3 eye)
+    // Meshes wholly outside the view are left out; a stage holds thousands and the camera sees a part.
+    private void SortMeshes(IReadOnlyList<MeshRenderer> renderers, in CameraMatrices view)
     {
         opaque.Clear();
         transparent.Clear();
+        var eye = view.Position;
         for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
+            if (!ViewCulling.MayBeSeen(r, view))
+            {
+                continue;
+            }
+
             var distance = Vector3.DistanceSquared(r.Transform.Position, eye);
             if (r.Material.BaseColor.A < 0.999f)
             {
