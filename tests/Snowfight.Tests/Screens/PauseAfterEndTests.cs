@@ -23,4 +23,26 @@ public sealed class PauseAfterEndTests
         Assert.Equal(2, game.Game.Level);
         Assert.Equal(210, game.Game.TempMoney);
     }
+
+    [Fact]
+    public void Home_pressed_twice_at_once_reloads_the_level_once_and_shows_the_menu()
+    {
+        using var game = new GameDriver(enemiesPerRoom: [1]);
+        game.BootToMenu();
+        game.PressPlay();
+        game.WaitFor(0.5f);
+        game.PressButton(game.Ui.uiGameplay.pause);
+        game.WaitUntilScreen(game.Ui.pause, UISTATE.PAUSE);
+        var home = game.Ui.uiPause.home.SceneObject.GetComponent<Snowfight.Engine.UI.RectTransform>()!.ViewportCenter;
+        game.Run.Host.Press(home);
+        game.Run.Host.Press(home);
+        game.Frame();
+        game.WaitUntilScreen(game.Ui.mainMenu, UISTATE.MENU);
+        game.WaitFor(2f);
+        Assert.Equal(0, game.Runtime.Log.ErrorCount);
+        Assert.Single(game.Runtime.Scene.FindAll<Snowfight.Gameplay.LevelController>());
+        Assert.False(game.Game.IsGameplay);
+        Assert.False(GameDriver.Shows(game.Ui.transition));
+        Assert.Equal(1, game.Runtime.Log.Lines.Count(l => l.Text == "Prefabs/Stages/Stage1") - 1);
+    }
 }
