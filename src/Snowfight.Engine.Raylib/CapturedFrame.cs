@@ -33,6 +33,20 @@ public sealed class CapturedFrame
         return Color.FromBytes(Pixels[i], Pixels[i + 1], Pixels[i + 2], Pixels[i + 3]);
     }
 
+    private static void Save(Raylib_cs.Image image, string pngPath)
+    {
+        var folder = Path.GetDirectoryName(Path.GetFullPath(pngPath));
+        if (!string.IsNullOrEmpty(folder))
+        {
+            Directory.CreateDirectory(folder);
+        }
+
+        if (!RL.ExportImage(image, pngPath))
+        {
+            throw new IOException($"Could not write the frame to '{pngPath}'.");
+        }
+    }
+
     /// <summary>Reads the current back buffer; when <paramref name="pngPath"/> is given also writes it there as a PNG (folders are made).</summary>
     internal static unsafe CapturedFrame FromScreen(string? pngPath)
     {
@@ -49,16 +63,7 @@ public sealed class CapturedFrame
             new ReadOnlySpan<byte>(image.Data, pixels.Length).CopyTo(pixels);
             if (pngPath is not null)
             {
-                var folder = Path.GetDirectoryName(Path.GetFullPath(pngPath));
-                if (!string.IsNullOrEmpty(folder))
-                {
-                    Directory.CreateDirectory(folder);
-                }
-
-                if (!RL.ExportImage(image, pngPath))
-                {
-                    throw new IOException($"Could not write the frame to '{pngPath}'.");
-                }
+                Save(image, pngPath);
             }
 
             return new CapturedFrame(image.Width, image.Height, pixels);

@@ -51,27 +51,13 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         var app = runtime.Application;
         var canvasScale = MathF.Min(layout.Width / Canvas.ReferenceWidth, layout.Height / Canvas.ReferenceHeight);
         var font = fonts.Get(null, runtime.Resources.ContentRoot, runtime.Log);
-        var direct = !SmoothEdges && app.RenderWidth == layout.Width && app.RenderHeight == layout.Height;
-        if (direct)
+        if (!SmoothEdges && app.RenderWidth == layout.Width && app.RenderHeight == layout.Height)
         {
-            // Full resolution without smoothing needs no off-screen picture: the scene goes straight to the viewport.
-            UseViewport();
-            Rlgl.EnableScissorTest();
-            Rlgl.Scissor(layout.X, framebufferHeight - layout.Y - layout.Height, layout.Width, layout.Height);
-            scene.Draw(runtime, font, canvasScale);
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.DisableScissorTest();
-            LoadOrtho(layout.Width, layout.Height);
+            DrawSceneDirect(runtime, font, canvasScale);
         }
         else
         {
-            EnsurePicture(app.RenderWidth, app.RenderHeight);
-            Rlgl.DrawRenderBatchActive();
-            RL.BeginTextureMode(picture);
-            scene.Draw(runtime, font, canvasScale);
-            RL.EndTextureMode();
-            UseViewport();
-            DrawPicture();
+            DrawSceneOffscreen(runtime, font, canvasScale);
         }
 
         ui.Draw(runtime, layout, framebufferHeight);
@@ -100,6 +86,30 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     {
         layout = viewport;
         framebufferHeight = windowFramebufferHeight;
+    }
+
+    // Full resolution without smoothing needs no off-screen picture: the scene goes straight to the viewport.
+    private void DrawSceneDirect(Runtime runtime, UiFont font, float canvasScale)
+    {
+        UseViewport();
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(layout.X, framebufferHeight - layout.Y - layout.Height, layout.Width, layout.Height);
+        scene.Draw(runtime, font, canvasScale);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableScissorTest();
+        LoadOrtho(layout.Width, layout.Height);
+    }
+
+    private void DrawSceneOffscreen(Runtime runtime, UiFont font, float canvasScale)
+    {
+        var app = runtime.Application;
+        EnsurePicture(app.RenderWidth, app.RenderHeight);
+        Rlgl.DrawRenderBatchActive();
+        RL.BeginTextureMode(picture);
+        scene.Draw(runtime, font, canvasScale);
+        RL.EndTextureMode();
+        UseViewport();
+        DrawPicture();
     }
 
     private void EnsurePicture(int width, int height)

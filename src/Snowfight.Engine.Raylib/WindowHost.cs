@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
-using Snowfight.Engine.Input;
 using Snowfight.Engine.Platform;
 using RL = Raylib_cs.Raylib;
 
@@ -21,9 +20,8 @@ public sealed class WindowHost : IDisposable
     private const int MonitorMargin = 64;
 
     private static WindowHost? openHost;
-    private readonly InputFrame input = new();
+    private readonly WindowInput input = new();
     private readonly WindowOptions options;
-    private readonly Queue<Vector2> injectedPresses = new();
     private int appliedFrameRate = int.MinValue;
     private bool minimised;
     private bool closingRaised;
@@ -95,27 +93,8 @@ public sealed class WindowHost : IDisposable
             return;
         }
 
-        if (closed)
-        {
-            throw new InvalidOperationException("This window has been closed; make a new host to open another.");
-        }
-
-        if (openHost is not null)
-        {
-            throw new InvalidOperationException("Another window is already open; a process shows one game window at a time.");
-        }
-
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
-        flags |= options.Multisampling ? ConfigFlags.Msaa4xHint : 0;
-        flags |= options.VSync ? ConfigFlags.VSyncHint : 0;
-        RL.SetTraceLogLevel(TraceLogLevel.Warning);
-        RL.SetConfigFlags(flags);
-        RL.InitWindow(options.Width ?? DefaultWidth, options.Height ?? DefaultHeight, options.Title);
-        if (!RL.IsWindowReady())
-        {
-            throw new InvalidOperationException("The window could not be opened (is there a display?).");
-        }
-
+        EnsureCanOpen();
+        InitWindow();
         openHost = this;
         IsOpen = true;
         RL.SetExitKey(KeyboardKey.Null);
@@ -187,11 +166,11 @@ public sealed class WindowHost : IDisposable
 
         var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
         app.TargetFrameRate = target;
-        return Summarise(times, count, allocated);
+        return FrameTimings.From(times, count, allocated);
     }
 
     /// <summary>Queues a touch at a viewport position for the next frame, as a mouse press there would be.</summary>
-    public void InjectPress(Vector2 viewportPosition) => injectedPresses.Enqueue(viewportPosition);
+    public void InjectPress(Vector2 viewportPosition) => input.Inject(viewportPosition);
 
     /// <summary>Resizes the window (in window pixels); the viewport follows on the next frame.</summary>
     public void SetWindowSize(int width, int height)
@@ -225,6 +204,33 @@ public sealed class WindowHost : IDisposable
     /// <summary>Closes the window if it is open.</summary>
     public void Dispose() => Close();
 
+    private void EnsureCanOpen()
+    {
+        if (closed)
+        {
+            throw new InvalidOperationException("This window has been closed; make a new host to open another.");
+        }
+
+        if (openHost is not null)
+        {
+            throw new InvalidOperationException("Another window is already open; a process shows one game window at a time.");
+        }
+    }
+
+    private void InitWindow()
+    {
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
+        flags |= options.Multisampling ? ConfigFlags.Msaa4xHint : 0;
+        flags |= options.VSync ? ConfigFlags.VSyncHint : 0;
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        RL.SetConfigFlags(flags);
+        RL.InitWindow(options.Width ?? DefaultWidth, options.Height ?? DefaultHeight, options.Title);
+        if (!RL.IsWindowReady())
+        {
+            throw new InvalidOperationException("The window could not be opened (is there a display?).");
+        }
+    }
+
     private bool Frame(bool capture, string? pngPath, out CapturedFrame? frame)
     {
         frame = null;
@@ -244,9 +250,9 @@ public sealed class WindowHost : IDisposable
         UpdateVisibility();
         RL.BeginDrawing();
         RL.ClearBackground(LetterboxColor);
-        ReadInput();
+        input.Read(Viewport);
         var delta = options.FixedFrameTime ?? RL.GetFrameTime();
-        Runtime.Step(delta, input);
+        Runtime.Step(delta, input.Frame);
         UpdateAudio();
         if (capture)
         {
@@ -256,18 +262,6 @@ public sealed class WindowHost : IDisposable
         RL.EndDrawing();
         FramesRun++;
         return true;
-    }
-
-    private static FrameTimings Summarise(double[] times, int count, long allocated)
-    {
-        if (count == 0)
-        {
-            return new FrameTimings(0, 0d, 0d, 0d, allocated);
-        }
-
-        Array.Sort(times, 0, count);
-        var p99 = times[Math.Min(count - 1, (int)Math.Ceiling(count * 0.99) - 1)];
-        return new FrameTimings(count, times[count / 2], p99, times[count - 1], allocated);
     }
 
     private static Raylib_cs.Color LetterboxColor => new(22, 30, 48, 255);
@@ -362,28 +356,6 @@ public sealed class WindowHost : IDisposable
         minimised = hidden;
         Renderer.Visible = !hidden;
         (Runtime.Social as LocalSocialSdk)?.SetGameShown(!hidden);
-    }
-
-    private void ReadInput()
-    {
-        input.Clear();
-        var inside = Viewport.TryMapToViewport(RL.GetMousePosition(), out var local);
-        input.PointerPosition = local;
-        if (inside && RL.IsMouseButtonPressed(MouseButton.Left))
-        {
-            input.AddPress(local);
-        }
-
-        while (injectedPresses.Count > 0)
-        {
-            input.AddPress(injectedPresses.Dequeue());
-        }
-
-        input.BackPressed = RL.IsKeyPressed(KeyboardKey.Escape);
-        if (RL.IsKeyPressed(KeyboardKey.F11))
-        {
-            RL.ToggleBorderlessWindowed();
-        }
     }
 
     private void UpdateAudio()

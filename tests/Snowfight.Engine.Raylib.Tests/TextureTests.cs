@@ -13,13 +13,7 @@ public sealed class TextureTests
     public void Pictures_from_content_paths_texture_meshes_and_ui_images_and_a_missing_one_is_reported_once()
     {
         using var scene = new WindowScene();
-        var content = Path.Combine(scene.DataFolder, "content");
-        Directory.CreateDirectory(Path.Combine(content, "Pictures"));
-        Directory.CreateDirectory(Path.Combine(content, "Fonts"));
-        File.Copy(Path.Combine(AppContext.BaseDirectory, "content", "Fonts", "Comfortaa-Bold.ttf"), Path.Combine(content, "Fonts", "Comfortaa-Bold.ttf"));
-        // Left half red, right half blue; top row green so the picture's orientation shows.
-        PngFile.Write(Path.Combine(content, "Pictures", "Halves.png"), 16, 16, (x, y) => y == 0 ? ((byte)0, (byte)255, (byte)0, (byte)255) : x < 8 ? ((byte)255, (byte)0, (byte)0, (byte)255) : ((byte)0, (byte)0, (byte)255, (byte)255));
-        scene.Runtime.Resources.ContentRoot = content;
+        scene.Runtime.Resources.ContentRoot = MakeContent(scene.DataFolder);
         var camera = SceneObject.Create("Camera").AddComponent<Camera>();
         camera.Transform.Position = new Vector3(0f, 0f, -3f);
         var card = SceneObject.Create("Card").AddComponent<MeshRenderer>();
@@ -48,5 +42,17 @@ public sealed class TextureTests
         Assert.True(frame.GetPixel(270, 81).G > 0.6f, "the picture's top row is drawn at the top");
         var warning = Assert.Single(scene.Runtime.Log.Lines, l => l.Level == LogLevel.Warning);
         Assert.Contains("Pictures/Nowhere.png", warning.Text);
+    }
+
+    // A content folder with the UI font and one picture: left half red, right half blue, top row green so that
+    // the picture's orientation shows.
+    private static string MakeContent(string folder)
+    {
+        var content = Path.Combine(folder, "content");
+        Directory.CreateDirectory(Path.Combine(content, "Pictures"));
+        Directory.CreateDirectory(Path.Combine(content, "Fonts"));
+        File.Copy(Path.Combine(AppContext.BaseDirectory, "content", "Fonts", "Comfortaa-Bold.ttf"), Path.Combine(content, "Fonts", "Comfortaa-Bold.ttf"));
+        PngFile.Write(Path.Combine(content, "Pictures", "Halves.png"), 16, 16, (x, y) => y == 0 ? ((byte)0, (byte)255, (byte)0, (byte)255) : x < 8 ? ((byte)255, (byte)0, (byte)0, (byte)255) : ((byte)0, (byte)0, (byte)255, (byte)255));
+        return content;
     }
 }

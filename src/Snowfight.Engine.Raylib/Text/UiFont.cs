@@ -54,8 +54,11 @@ internal sealed class UiFont : IDisposable
             return;
         }
 
+        // Once the viewport has grown, a little headroom keeps a window being dragged larger from reloading the
+        // font on every frame.
+        var growing = loadedScale > 0f;
         Dispose();
-        loadedScale = MathF.Max(canvasScale, 0.1f);
+        loadedScale = MathF.Max(canvasScale, 0.1f) * (growing ? 1.15f : 1f);
         small = FontAtlas.Load(file, Math.Clamp((int)MathF.Ceiling(SmallCanvasSize * loadedScale), 16, 192), Codepoints);
         large = FontAtlas.Load(file, Math.Clamp((int)MathF.Ceiling(LargeCanvasSize * loadedScale), 32, 400), Codepoints);
         if (file is not null && small.TextureId == Raylib_cs.Raylib.GetFontDefault().Texture.Id)

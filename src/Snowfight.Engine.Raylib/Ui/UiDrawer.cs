@@ -175,7 +175,13 @@ internal sealed class UiDrawer : IDisposable
         var atlas = fonts.Get(label.Font, rt.Resources.ContentRoot, rt.Log).For(fontPixels, scale);
         var text = new LabelText(runs, rich?.Sprites, atlas, fontPixels, ToPixels(label.GetDrawRect(now)));
         MeasureLines(text);
-        var sink = new UiGlyphSink { Drawer = this, TextureId = atlas.TextureId, SpriteAlpha = alpha };
+        DrawLayers(text, label, alpha, drawScale);
+    }
+
+    // Shadow first, then the outline stamped around the glyphs, then the glyphs themselves.
+    private void DrawLayers(in LabelText text, Label label, float alpha, float drawScale)
+    {
+        var sink = new UiGlyphSink { Drawer = this, TextureId = text.Atlas.TextureId, SpriteAlpha = alpha };
         if (label.Shadow)
         {
             var offset = label.ShadowOffset * scale * drawScale;
