@@ -46,16 +46,32 @@ internal sealed class TextureCache : IDisposable
             return null;
         }
 
-        var texture = RL.LoadTexture(file);
+        var texture = LoadWithMipmaps(file);
         if (!RL.IsTextureValid(texture))
         {
             log.Warning($"Texture '{path}' could not be read; drawing without it.");
             return null;
         }
 
-        RL.GenTextureMipmaps(ref texture);
         RL.SetTextureFilter(texture, TextureFilter.Trilinear);
         RL.SetTextureWrap(texture, TextureWrap.Clamp);
+        return texture;
+    }
+
+    // The smaller levels are made on the CPU: the driver's own mipmap pass costs a software renderer tens of
+    // milliseconds the first time it meets a texture size, which showed as a stall when a screen first appeared.
+    private static Texture2D LoadWithMipmaps(string file)
+    {
+        var image = RL.LoadImage(file);
+        if (!RL.IsImageValid(image))
+        {
+            return default;
+        }
+
+        RL.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        RL.ImageMipmaps(ref image);
+        var texture = RL.LoadTextureFromImage(image);
+        RL.UnloadImage(image);
         return texture;
     }
 }

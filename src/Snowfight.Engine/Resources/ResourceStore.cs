@@ -16,6 +16,7 @@ public sealed class ResourceStore
     private readonly Dictionary<string, Func<SceneObject>> templates = new(StringComparer.Ordinal);
     private readonly List<IResourceProvider> providers = [];
     private readonly List<Task> pendingReads = [];
+    private readonly Dictionary<string, List<ResourceRequest>> prefetching = new(StringComparer.Ordinal);
 
     internal ResourceStore(Runtime runtime)
     {
@@ -96,6 +97,36 @@ public sealed class ResourceStore
     public ResourceRequest LoadAsync<T>(string path)
         where T : class => StartLoad(path, typeof(T));
 
+    /// <summary>
+    /// Makes the assets at <paramref name="paths"/> ready ahead of their first load, so that a later asynchronous
+    /// load of one is done at once: registered templates are built now, provider assets are read on worker threads
+    /// and kept when they arrive at the start of a later frame (a load asked for meanwhile finishes with that read
+    /// instead of starting another). Missing paths, cached assets and assets their provider does not keep are
+    /// skipped; a broken one is logged as its load would log it.
+    /// </summary>
+    public void Prefetch(IEnumerable<string> paths)
+    {
+        ArgumentNullException.ThrowIfNull(paths);
+        foreach (var path in paths)
+        {
+            ArgumentNullException.ThrowIfNull(path);
+            if (assets.ContainsKey(path) || prefetching.ContainsKey(path))
+            {
+                continue;
+            }
+
+            if (templates.ContainsKey(path))
+            {
+                BuildTemplate(path);
+            }
+            else if (FindProvider(path) is { KeepsAssets: true } provider)
+            {
+                prefetching[path] = [];
+                StartRead(new ResourceRequest(path, null), provider);
+            }
+        }
+    }
+
     private ResourceRequest StartLoad(string path, Type? kind)
     {
         ArgumentNullException.ThrowIfNull(path);
@@ -103,6 +134,12 @@ public sealed class ResourceStore
         if (assets.TryGetValue(path, out var cached))
         {
             request.Complete(cached);
+            return request;
+        }
+
+        if (prefetching.TryGetValue(path, out var waiting))
+        {
+            waiting.Add(request);
             return request;
         }
 
@@ -119,14 +156,18 @@ public sealed class ResourceStore
             return request;
         }
 
+        StartRead(request, provider);
+        return request;
+    }
+
+    private void StartRead(ResourceRequest request, IResourceProvider provider)
+    {
         var read = Task.Run(() => ReadOffMainThread(request, provider));
         lock (pendingReads)
         {
             pendingReads.RemoveAll(static t => t.IsCompleted);
             pendingReads.Add(read);
         }
-
-        return request;
     }
 
     /// <summary>
@@ -164,7 +205,22 @@ public sealed class ResourceStore
             failure = ex;
         }
 
-        Runtime.Post(() => request.Complete(failure is null ? Make(request.Path, provider, read) : Fail(request.Path, failure)));
+        Runtime.Post(() => Finish(request, failure is null ? Make(request.Path, provider, read) : Fail(request.Path, failure)));
+    }
+
+    // Loads that arrived while the path was being prefetched end with the prefetch's read.
+    private void Finish(ResourceRequest request, object? asset)
+    {
+        request.Complete(asset);
+        if (!prefetching.Remove(request.Path, out var waiting))
+        {
+            return;
+        }
+
+        foreach (var follower in waiting)
+        {
+            follower.Complete(asset);
+        }
     }
 
     private object? ReadAndMake(string path, IResourceProvider provider)

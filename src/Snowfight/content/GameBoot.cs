@@ -1,6 +1,8 @@
 using Snowfight.Content.Screens;
+using Snowfight.Core;
 using Snowfight.Engine;
 using Snowfight.Engine.Scene;
+using Snowfight.Presentation;
 using Snowfight.State;
 
 namespace Snowfight.Content;
@@ -24,10 +26,26 @@ public static class GameBoot
         ArgumentNullException.ThrowIfNull(runtime);
         ArgumentNullException.ThrowIfNull(gameContent);
         ScreenTemplates.Register(runtime);
+        runtime.Resources.Prefetch(BootAssets());
         var scene = GameScene.Build();
         gameContent(runtime, scene.GameManager);
         SceneObject.Create("BootTimer").AddComponent<BootTimer>();
         return scene;
+    }
+
+    // The screens are built before the first frame and the sounds read while the loading screen shows, so each
+    // of the boot's loads takes no more than the one physics step it is designed to wait.
+    private static IEnumerable<string> BootAssets()
+    {
+        foreach (var (name, _) in ScreenTemplates.All)
+        {
+            yield return Const.UI_PATH + name;
+        }
+
+        for (var i = 0; i < Const.TOTAL_SFX && AudioManager.SBSFX(i) != ""; i++)
+        {
+            yield return Const.SFX_PATH + AudioManager.SBSFX(i);
+        }
     }
 
     // The one place the gameplay content is wired in: stages ("Prefabs/Stages/StageN"), effects ("Prefabs/VFX/"),

@@ -9,6 +9,8 @@ public sealed class FakeProvider(Runtime runtime, params string[] paths) : IReso
 
     public string Tag { get; init; } = "fake";
 
+    public bool KeepsAssets { get; init; } = true;
+
     public Func<string, object?>? ReadWith { get; init; }
 
     public Func<string, object?, object?>? MakeWith { get; init; }

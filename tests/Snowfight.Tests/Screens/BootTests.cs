@@ -26,6 +26,17 @@ public sealed class BootTests
     }
 
     [Fact]
+    public void The_boot_lasts_no_longer_than_its_own_waits()
+    {
+        using var game = new GameDriver();
+        game.BootToMenu();
+
+        // Thirty loads and steps of one physics step each (twelve screens, two bar steps, the sounds' first step
+        // and fourteen clips, the game controller's step), then a second and the menu's 0.4 s.
+        Assert.InRange(game.MenuShownAt!.Value, (30 * 0.02) + 1.4 - 1e-3, (30 * 0.02) + 1.4 + (1 / 60.0) + 1e-3);
+    }
+
+    [Fact]
     public void Only_the_loading_screen_and_the_stage_show_while_the_screens_load()
     {
         using var game = new GameDriver();
