@@ -94,7 +94,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         UseViewport();
         Rlgl.EnableScissorTest();
         Rlgl.Scissor(layout.X, framebufferHeight - layout.Y - layout.Height, layout.Width, layout.Height);
-        scene.Draw(runtime, font, canvasScale);
+        scene.Draw(runtime, font, canvasScale, layout.Height);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableScissorTest();
         LoadOrtho(layout.Width, layout.Height);
@@ -106,7 +106,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         EnsurePicture(app.RenderWidth, app.RenderHeight);
         Rlgl.DrawRenderBatchActive();
         RL.BeginTextureMode(picture);
-        scene.Draw(runtime, font, canvasScale);
+        scene.Draw(runtime, font, canvasScale, picture.Texture.Height);
         RL.EndTextureMode();
         UseViewport();
         DrawPicture();

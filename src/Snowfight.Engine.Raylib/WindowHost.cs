@@ -18,6 +18,7 @@ public sealed class WindowHost : IDisposable
     private const int DefaultWidth = 540;
     private const int DefaultHeight = 960;
     private const int MonitorMargin = 64;
+    private const int OpenAttempts = 3;
 
     private static WindowHost? openHost;
     private readonly WindowInput input = new();
@@ -223,12 +224,21 @@ public sealed class WindowHost : IDisposable
         flags |= options.Multisampling ? ConfigFlags.Msaa4xHint : 0;
         flags |= options.VSync ? ConfigFlags.VSyncHint : 0;
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
-        RL.SetConfigFlags(flags);
-        RL.InitWindow(options.Width ?? DefaultWidth, options.Height ?? DefaultHeight, options.Title);
-        if (!RL.IsWindowReady())
+
+        // A display server under load now and then refuses a connection for a moment; a second try gets in.
+        for (var attempt = 1; attempt <= OpenAttempts; attempt++)
         {
-            throw new InvalidOperationException("The window could not be opened (is there a display?).");
+            RL.SetConfigFlags(flags);
+            RL.InitWindow(options.Width ?? DefaultWidth, options.Height ?? DefaultHeight, options.Title);
+            if (RL.IsWindowReady())
+            {
+                return;
+            }
+
+            Thread.Sleep(200 * attempt);
         }
+
+        throw new InvalidOperationException("The window could not be opened (is there a display?).");
     }
 
     private bool Frame(bool capture, string? pngPath, out CapturedFrame? frame)

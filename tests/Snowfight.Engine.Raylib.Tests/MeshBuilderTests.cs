@@ -56,6 +56,26 @@ public sealed class MeshBuilderTests
         }
     }
 
+    [Theory]
+    [InlineData(PrimitiveShape.Sphere)]
+    [InlineData(PrimitiveShape.Capsule)]
+    [InlineData(PrimitiveShape.Cylinder)]
+    [InlineData(PrimitiveShape.Cone)]
+    public void Coarser_details_keep_the_size_and_cut_the_triangles(PrimitiveShape shape)
+    {
+        var full = MeshBuilder.Build(shape, MeshDetail.Full);
+        var medium = MeshBuilder.Build(shape, MeshDetail.Medium);
+        var low = MeshBuilder.Build(shape, MeshDetail.Low);
+
+        Assert.True(full.TriangleCount > 1.8 * medium.TriangleCount && medium.TriangleCount > 1.8 * low.TriangleCount, $"{full.TriangleCount} / {medium.TriangleCount} / {low.TriangleCount}");
+        foreach (var mesh in new[] { medium, low })
+        {
+            Assert.Equal(full.Positions.Max(p => p.Y), mesh.Positions.Max(p => p.Y), 3);
+            Assert.Equal(full.Positions.Max(p => p.X), mesh.Positions.Max(p => p.X), 3);
+            Assert.Equal(full.Positions.Min(p => p.Y), mesh.Positions.Min(p => p.Y), 3);
+        }
+    }
+
     private static void AssertNear(Vector3 expected, Vector3 actual)
     {
         Assert.Equal(expected.X, actual.X, 3);

@@ -4,26 +4,30 @@ using Snowfight.Engine.Rendering;
 namespace Snowfight.Engine.Raylib.Drawing;
 
 /// <summary>
-/// Builds the shared primitive meshes on the CPU, each at the size <see cref="PrimitiveShape"/> documents. Every
+/// Builds the shared primitive meshes on the CPU, each at the size <see cref="PrimitiveShape"/> documents and round
+/// ones at one of three <see cref="MeshDetail"/> levels. Every
 /// triangle is stored so that it winds clockwise around its outward normal, which is what the left-handed view of
 /// <see cref="CameraMatrices"/> shows as front-facing.
 /// </summary>
 internal sealed class MeshBuilder
 {
-    private const int Slices = 32;
+    private readonly int slices;
     private readonly List<Vector3> positions = [];
     private readonly List<Vector3> normals = [];
     private readonly List<Vector2> texCoords = [];
     private readonly List<ushort> indices = [];
 
-    public static MeshData Build(PrimitiveShape shape)
+    private MeshBuilder(int slices) => this.slices = slices;
+
+    public static MeshData Build(PrimitiveShape shape, MeshDetail detail = MeshDetail.Full)
     {
-        var b = new MeshBuilder();
+        var slices = detail switch { MeshDetail.Low => 8, MeshDetail.Medium => 16, _ => 32 };
+        var b = new MeshBuilder(slices);
         switch (shape)
         {
             case PrimitiveShape.Box: b.AddBox(); break;
-            case PrimitiveShape.Sphere: b.AddLathe(SphereProfile(16, 0f, 0f)); break;
-            case PrimitiveShape.Capsule: b.AddLathe(SphereProfile(10, 0.5f, 0.5f)); break;
+            case PrimitiveShape.Sphere: b.AddLathe(SphereProfile(slices / 2, 0f, 0f)); break;
+            case PrimitiveShape.Capsule: b.AddLathe(SphereProfile(Math.Max(3, slices * 5 / 16), 0.5f, 0.5f)); break;
             case PrimitiveShape.Cylinder: b.AddCylinder(); break;
             case PrimitiveShape.Plane: b.AddQuad(Vector3.Zero, new Vector3(5f, 0f, 0f), new Vector3(0f, 0f, 5f), Vector3.UnitY); break;
             case PrimitiveShape.Cone: b.AddCone(); break;
@@ -101,14 +105,14 @@ internal sealed class MeshBuilder
     {
         var center = AddVertex(new Vector3(0f, y, 0f), normal, new Vector2(0.5f, 0.5f));
         var first = (ushort)positions.Count;
-        for (var j = 0; j <= Slices; j++)
+        for (var j = 0; j <= slices; j++)
         {
-            var phi = j * MathF.Tau / Slices;
+            var phi = j * MathF.Tau / slices;
             var (sin, cos) = MathF.SinCos(phi);
             AddVertex(new Vector3(cos * radius, y, sin * radius), normal, new Vector2(0.5f + (cos * 0.5f), 0.5f + (sin * 0.5f)));
         }
 
-        for (var j = 0; j < Slices; j++)
+        for (var j = 0; j < slices; j++)
         {
             AddTriangle(center, (ushort)(first + j), (ushort)(first + j + 1));
         }
@@ -121,22 +125,22 @@ internal sealed class MeshBuilder
         for (var i = 0; i < profile.Length; i++)
         {
             var p = profile[i];
-            for (var j = 0; j <= Slices; j++)
+            for (var j = 0; j <= slices; j++)
             {
-                var (sin, cos) = MathF.SinCos(j * MathF.Tau / Slices);
+                var (sin, cos) = MathF.SinCos(j * MathF.Tau / slices);
                 var normal = Vector3.Normalize(new Vector3(cos * p.NormalRadius, p.NormalY, sin * p.NormalRadius));
-                AddVertex(new Vector3(cos * p.Radius, p.Y, sin * p.Radius), normal, new Vector2(j / (float)Slices, i / (float)(profile.Length - 1)));
+                AddVertex(new Vector3(cos * p.Radius, p.Y, sin * p.Radius), normal, new Vector2(j / (float)slices, i / (float)(profile.Length - 1)));
             }
         }
 
-        const int Row = Slices + 1;
+        var row = slices + 1;
         for (var i = 0; i < profile.Length - 1; i++)
         {
-            for (var j = 0; j < Slices; j++)
+            for (var j = 0; j < slices; j++)
             {
-                var a = (ushort)(first + (i * Row) + j);
+                var a = (ushort)(first + (i * row) + j);
                 var b = (ushort)(a + 1);
-                var c = (ushort)(a + Row);
+                var c = (ushort)(a + row);
                 var d = (ushort)(c + 1);
                 AddTriangle(a, c, d);
                 AddTriangle(a, d, b);

@@ -5,22 +5,24 @@ using Snowfight.Engine.Rendering;
 namespace Snowfight.Engine.Raylib.Drawing;
 
 /// <summary>
-/// The GPU copies of the primitive meshes, each made once on first use (a window must exist by then) and shared
-/// by every renderer that draws that shape.
+/// The GPU copies of the primitive meshes, each shape and detail made once on first use (a window must exist by
+/// then) and shared by every renderer that draws that shape.
 /// </summary>
 internal sealed class PrimitiveMeshes : IDisposable
 {
-    private readonly Mesh?[] meshes = new Mesh?[Enum.GetValues<PrimitiveShape>().Length];
+    private static readonly int ShapeCount = Enum.GetValues<PrimitiveShape>().Length;
+    private static readonly int DetailCount = Enum.GetValues<MeshDetail>().Length;
+    private readonly Mesh?[] meshes = new Mesh?[ShapeCount * DetailCount];
 
-    public Mesh Get(PrimitiveShape shape)
+    public Mesh Get(PrimitiveShape shape, MeshDetail detail = MeshDetail.Full)
     {
-        var index = (int)shape;
-        if ((uint)index >= (uint)meshes.Length)
+        if ((uint)shape >= (uint)ShapeCount)
         {
-            index = (int)PrimitiveShape.Box;
+            shape = PrimitiveShape.Box;
         }
 
-        return meshes[index] ??= Upload(MeshBuilder.Build((PrimitiveShape)index));
+        var index = ((int)shape * DetailCount) + (int)detail;
+        return meshes[index] ??= Upload(MeshBuilder.Build(shape, detail));
     }
 
     public void Dispose()

@@ -25,7 +25,8 @@ internal sealed unsafe class SceneDrawer : IDisposable
 
     public SceneDrawer(TextureCache textures) => this.textures = textures;
 
-    public void Draw(Runtime runtime, UiFont font, float canvasScale)
+    /// <summary>Draws the scene into the current target, which is <paramref name="pixelHeight"/> pixels high.</summary>
+    public void Draw(Runtime runtime, UiFont font, float canvasScale, int pixelHeight)
     {
         EnsureResources();
         var world = runtime.Rendering;
@@ -42,14 +43,14 @@ internal sealed unsafe class SceneDrawer : IDisposable
         UseCamera(view);
         lit!.SetScene(settings, view);
         SortMeshes(world.Renderers, view);
-        DrawOpaque(runtime);
+        DrawOpaque(runtime, view, pixelHeight);
         if (settings.Sky is not null)
         {
             DrawSky(settings.Sky, view);
             UseCamera(view);
         }
 
-        DrawTransparent(runtime);
+        DrawTransparent(runtime, view, pixelHeight);
         DrawEffects(world, view, new SceneLighting(settings), font.Large(canvasScale));
         Rlgl.DisableDepthTest();
         opaque.Clear();
@@ -150,27 +151,27 @@ internal sealed unsafe class SceneDrawer : IDisposable
         transparent.Sort();
     }
 
-    private void DrawOpaque(Runtime runtime)
+    private void DrawOpaque(Runtime runtime, in CameraMatrices view, int pixelHeight)
     {
         for (var i = 0; i < opaque.Count; i++)
         {
-            DrawMesh(opaque[i], runtime);
+            DrawMesh(opaque[i], runtime, DetailChoice.For(opaque[i], view, pixelHeight));
         }
     }
 
     // Blended over what is behind without writing depth.
-    private void DrawTransparent(Runtime runtime)
+    private void DrawTransparent(Runtime runtime, in CameraMatrices view, int pixelHeight)
     {
         Rlgl.DisableDepthMask();
         for (var i = 0; i < transparent.Count; i++)
         {
-            DrawMesh(transparent[i], runtime);
+            DrawMesh(transparent[i], runtime, DetailChoice.For(transparent[i], view, pixelHeight));
         }
 
         Rlgl.EnableDepthMask();
     }
 
-    private void DrawMesh(MeshRenderer r, Runtime runtime)
+    private void DrawMesh(MeshRenderer r, Runtime runtime, MeshDetail detail)
     {
         var m = r.Material;
         var texture = m.TexturePath is null ? null : textures.Get(m.TexturePath, runtime.Resources.ContentRoot, runtime.Log);
@@ -178,7 +179,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
         map.Color = ColorConvert.ToRaylib(m.BaseColor);
         map.Texture = texture ?? DefaultTexture();
         lit!.SetMaterial(m, texture is not null);
-        RL.DrawMesh(meshes.Get(r.Shape), material, Matrix4x4.Transpose(r.Transform.WorldMatrix));
+        RL.DrawMesh(meshes.Get(r.Shape, detail), material, Matrix4x4.Transpose(r.Transform.WorldMatrix));
     }
 
     private void DrawEffects(RenderWorld world, in CameraMatrices view, in SceneLighting lighting, FontAtlas atlas)

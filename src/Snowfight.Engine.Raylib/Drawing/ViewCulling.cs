@@ -11,8 +11,7 @@ internal static class ViewCulling
 {
     public static bool MayBeSeen(MeshRenderer renderer, in CameraMatrices view)
     {
-        var scale = renderer.Transform.LossyScale;
-        var radius = ShapeRadius(renderer.Shape) * MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
+        var radius = BoundingRadius(renderer);
         var offset = renderer.Transform.Position - view.Position;
         var depth = Vector3.Dot(offset, view.Forward);
         if (depth < -radius || depth > view.Far + radius)
@@ -28,6 +27,13 @@ internal static class ViewCulling
         var up = MathF.Abs(Vector3.Dot(offset, view.Up));
         return (side - (depth * tanH)) / MathF.Sqrt(1f + (tanH * tanH)) <= radius
             && (up - (depth * tanV)) / MathF.Sqrt(1f + (tanV * tanV)) <= radius;
+    }
+
+    /// <summary>The radius of a sphere round the renderer's mesh, centred on its position.</summary>
+    public static float BoundingRadius(MeshRenderer renderer)
+    {
+        var scale = renderer.Transform.LossyScale;
+        return ShapeRadius(renderer.Shape) * MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
     }
 
     // Half the diagonal of each unit primitive: the sphere around it.

@@ -1,0 +1,14 @@
+namespace Snowfight.Engine.Raylib.Drawing;
+
+/// <summary>How finely a round primitive is divided: the slices around its axis and the rings of its caps.</summary>
+internal enum MeshDetail
+{
+    /// <summary>32 slices: smooth outlines on meshes that fill a good part of the picture.</summary>
+    Full,
+
+    /// <summary>16 slices.</summary>
+    Medium,
+
+    /// <summary>8 slices: meshes only a few pixels across.</summary>
+    Low,
+}
