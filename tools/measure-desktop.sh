@@ -1,0 +1,62 @@
+#!/usr/bin/env bash
+# Measures the desktop game as a player runs it: start-up to an interactive main menu and resident memory in
+# play. Builds the Release game, starts it with a fresh save folder (under Xvfb when there is no display), waits
+# for the menu, presses play, throws at the middle of the view for a while, stops the game and prints the
+# boot log line, the resident memory at the menu and in play, and the peak. Needs xdotool (and xvfb-run on a
+# machine without a display). Usage: tools/measure-desktop.sh [seconds of play, default 20]
+set -euo pipefail
+cd "$(dirname "$0")/.."
+play_seconds=${1:-20}
+
+if [ -z "${DISPLAY:-}" ]; then
+  exec xvfb-run -a -s "-screen 0 1280x1024x24" "$0" "$@"
+fi
+
+command -v xdotool >/dev/null || { echo "xdotool is needed (apt-get install xdotool)" >&2; exit 1; }
+dotnet build -c Release src/Snowfight -v quiet -nologo >/dev/null
+work=$(mktemp -d)
+trap 'rm -rf "$work"' EXIT
+
+XDG_DATA_HOME="$work/data" /usr/bin/time -v -o "$work/time.txt" src/Snowfight/bin/Release/net10.0/Snowfight 2>"$work/log.txt" &
+game=$!
+
+pid=""
+for _ in $(seq 1 50); do
+  pid=$(pgrep -P "$game" -x Snowfight || true)
+  [ -n "$pid" ] && break
+  sleep 0.1
+done
+# A press and its release must fall in different frames for the window to see the press.
+click() {
+  xdotool mousemove --window "$window" "$1" "$2" mousedown 1
+  sleep 0.05
+  xdotool mouseup 1
+}
+rss() { awk '/^VmRSS/ { printf "%d MB", $2 / 1024 }' "/proc/$pid/status"; }
+
+for _ in $(seq 1 100); do
+  grep -q "Main menu interactive" "$work/log.txt" && break
+  sleep 0.1
+done
+sleep 0.5
+window=$(xdotool search --sync --name '^Snowfight$' | head -1)
+read -r width height < <(xdotool getwindowgeometry "$window" | awk '/Geometry/ { split($2, g, "x"); print g[1], g[2] }')
+menu_rss=$(rss)
+
+# The play button sits at 83 % of the portrait view's height; rivals walk up the middle of the view.
+click $((width / 2)) $((height * 83 / 100))
+end=$((SECONDS + play_seconds))
+while [ $SECONDS -lt $end ]; do
+  click $((width / 2 + (RANDOM % 120) - 60)) $((height * 52 / 100 + (RANDOM % 80) - 40))
+  sleep 0.3
+done
+play_rss=$(rss)
+# Without a window manager nothing can ask the window to close, so the game is stopped instead; everything it
+# saves is on disk already.
+kill -TERM "$pid"
+wait "$game" || true
+
+grep "Main menu interactive" "$work/log.txt" || echo "no boot line in the log" >&2
+echo "levels played: $(grep -c level_start "$work/data/Snowfight/analytics.jsonl" 2>/dev/null || echo 0)"
+echo "resident at the menu: $menu_rss; in play after ${play_seconds} s: $play_rss"
+awk -F': ' '/Maximum resident set size/ { printf "peak resident: %d MB\n", $2 / 1024 }' "$work/time.txt"
