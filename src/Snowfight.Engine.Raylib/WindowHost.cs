@@ -226,13 +226,18 @@ public sealed class WindowHost : IDisposable
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
 
         // A display server under load now and then refuses a connection for a moment; a second try gets in.
-        for (var attempt = 1; attempt <= OpenAttempts; attempt++)
+        for (var attempt = 1; ; attempt++)
         {
             RL.SetConfigFlags(flags);
             RL.InitWindow(options.Width ?? DefaultWidth, options.Height ?? DefaultHeight, options.Title);
             if (RL.IsWindowReady())
             {
                 return;
+            }
+
+            if (attempt == OpenAttempts)
+            {
+                break;
             }
 
             Thread.Sleep(200 * attempt);
