@@ -11,8 +11,9 @@ namespace Snowfight.Engine.Raylib;
 /// <summary>
 /// Draws a runtime's frame in the window host's game viewport: the 3D scene (sky, meshes, particles, billboards)
 /// through the main camera into an off-screen picture of the runtime's render resolution, smoothed and scaled to
-/// the viewport, then the UI canvas on top at the viewport's full resolution. GPU resources are made on the first
-/// frame and reused; a frame in steady state allocates nothing.
+/// the viewport, then the UI canvas on top at the viewport's full resolution; the scene is left out while an opaque
+/// picture of the UI covers the whole viewport. GPU resources are made on the first frame and reused; a frame in
+/// steady state allocates nothing.
 /// </summary>
 public sealed class RaylibRenderer : IFrameRenderer, IDisposable
 {
@@ -36,6 +37,9 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     /// <summary>True to smooth the edges of the 3D picture when it is copied to the viewport (on by default).</summary>
     public bool SmoothEdges { get; set; } = true;
 
+    /// <summary>True when the last frame left the 3D scene out because the UI covered the whole viewport opaquely.</summary>
+    public bool SceneHidden { get; private set; }
+
     /// <summary>False while the window is minimised: frames are not drawn.</summary>
     internal bool Visible { get; set; } = true;
 
@@ -51,7 +55,13 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         var app = runtime.Application;
         var canvasScale = MathF.Min(layout.Width / Canvas.ReferenceWidth, layout.Height / Canvas.ReferenceHeight);
         var font = fonts.Get(null, runtime.Resources.ContentRoot, runtime.Log);
-        if (!SmoothEdges && app.RenderWidth == layout.Width && app.RenderHeight == layout.Height)
+        ui.Prepare(runtime, layout, framebufferHeight);
+        SceneHidden = ui.HidesScene();
+        if (SceneHidden)
+        {
+            UseViewport();
+        }
+        else if (!SmoothEdges && app.RenderWidth == layout.Width && app.RenderHeight == layout.Height)
         {
             DrawSceneDirect(runtime, font, canvasScale);
         }
@@ -60,7 +70,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
             DrawSceneOffscreen(runtime, font, canvasScale);
         }
 
-        ui.Draw(runtime, layout, framebufferHeight);
+        ui.Draw();
         Rlgl.DrawRenderBatchActive();
         UseWholeWindow();
     }

@@ -37,8 +37,12 @@ public sealed class GameWindowTests : IDisposable
     [GameWindowFact]
     public void Menu_play_pause_resume_a_win_by_hitting_heads_and_the_claim()
     {
+        WaitUntil(() => scene.GameManager.environment.Exists() && Ui.loadingScreen is { ActiveInHierarchy: true }, "the stage loaded behind the loading screen");
+        Shot("loading");
+        Assert.True(host.Renderer.SceneHidden, "the stage was drawn under the opaque loading screen");
         WaitUntil(() => Interactive(Ui.mainMenu, UISTATE.MENU), "the menu");
         Shot("menu");
+        Assert.False(host.Renderer.SceneHidden, "the stage was left out behind the menu");
         Press(Ui.uiMenu.play);
         WaitUntil(() => Interactive(Ui.gameplay, UISTATE.INGAME), "the HUD");
         Shot("hud");

@@ -36,7 +36,8 @@ internal sealed class UiDrawer : IDisposable
 
     public UiBatch Batch { get; } = new();
 
-    public void Draw(Runtime rt, GameViewport viewport, int fbHeight)
+    /// <summary>Collects this frame's UI for <paramref name="viewport"/>; call it before <see cref="HidesScene"/> and <see cref="Draw"/>.</summary>
+    public void Prepare(Runtime rt, GameViewport viewport, int fbHeight)
     {
         runtime = rt;
         layout = viewport;
@@ -45,12 +46,20 @@ internal sealed class UiDrawer : IDisposable
         viewportHeight = viewport.Height;
         scale = MathF.Min(viewportWidth / Canvas.ReferenceWidth, viewportHeight / Canvas.ReferenceHeight);
         rt.Ui.CollectDrawList(drawList);
-        if (drawList.Count == 0)
+    }
+
+    /// <summary>True when the prepared UI covers the whole viewport with an opaque picture.</summary>
+    public bool HidesScene() => runtime is not null && ViewportCover.IsCovered(drawList, layout.Width, layout.Height, runtime.Time.RealTime);
+
+    /// <summary>Draws the prepared UI.</summary>
+    public void Draw()
+    {
+        if (drawList.Count == 0 || runtime is null)
         {
             return;
         }
 
-        var now = rt.Time.RealTime;
+        var now = runtime.Time.RealTime;
         Batch.Begin();
         for (var i = 0; i < drawList.Count; i++)
         {
