@@ -19,28 +19,50 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
     private readonly List<AudioClip> loadedClips = [];
     private readonly Dictionary<AudioSource, Music> streams = [];
     private readonly List<AudioSource> finished = [];
+    private Task<bool>? opening;
     private bool deviceOpen;
     private bool warned;
 
-    /// <summary>Opens the default audio device; with <paramref name="openDevice"/> false it stays closed (a silent backend).</summary>
+    /// <summary>
+    /// Starts opening the default audio device on a worker thread, so that it overlaps the window's creation; the
+    /// first call that needs the device waits for it. With <paramref name="openDevice"/> false it stays closed (a
+    /// silent backend).
+    /// </summary>
     public RaylibAudioBackend(bool openDevice = true)
     {
         if (openDevice)
         {
             RL.SetTraceLogLevel(TraceLogLevel.Warning);
-            RL.InitAudioDevice();
-            deviceOpen = RL.IsAudioDeviceReady();
+            opening = Task.Run(static () =>
+            {
+                RL.InitAudioDevice();
+                return (bool)RL.IsAudioDeviceReady();
+            });
         }
     }
 
     /// <inheritdoc/>
-    public bool IsAvailable => deviceOpen;
+    public bool IsAvailable => DeviceOpen;
+
+    private bool DeviceOpen
+    {
+        get
+        {
+            if (opening is not null)
+            {
+                deviceOpen = opening.GetAwaiter().GetResult();
+                opening = null;
+            }
+
+            return deviceOpen;
+        }
+    }
 
     /// <summary>Writes <see cref="UnavailableWarning"/> to <paramref name="log"/> once if there is no device (the window host does this when it opens).</summary>
     public void ReportTo(PlatformLog log)
     {
         ArgumentNullException.ThrowIfNull(log);
-        if (!deviceOpen && !warned)
+        if (!DeviceOpen && !warned)
         {
             warned = true;
             log.Warning(UnavailableWarning);
@@ -50,7 +72,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
     /// <inheritdoc/>
     public void PlayOneShot(AudioSource source, AudioClip clip, float volume)
     {
-        if (!deviceOpen || source.Mute || volume <= 0f)
+        if (!DeviceOpen || source.Mute || volume <= 0f)
         {
             return;
         }
@@ -65,7 +87,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
     public void Play(AudioSource source)
     {
         var clip = source.Clip;
-        if (!deviceOpen || clip is null)
+        if (!DeviceOpen || clip is null)
         {
             return;
         }
@@ -156,7 +178,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
         }
 
         loadedClips.Clear();
-        if (deviceOpen)
+        if (DeviceOpen)
         {
             RL.CloseAudioDevice();
             deviceOpen = false;
