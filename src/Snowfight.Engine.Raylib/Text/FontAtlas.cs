@@ -56,11 +56,23 @@ internal sealed unsafe class FontAtlas : IDisposable
             if (RL.IsFontValid(font) && font.GlyphCount > 0 && font.Texture.Id != RL.GetFontDefault().Texture.Id)
             {
                 RL.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+                ReleaseGlyphPictures(font);
                 return new FontAtlas(font, owned: true);
             }
         }
 
         return new FontAtlas(RL.GetFontDefault(), owned: false);
+    }
+
+    // Text is drawn from the atlas texture only; raylib's own picture of each glyph would sit unused in memory.
+    private static void ReleaseGlyphPictures(Font font)
+    {
+        for (var i = 0; i < font.GlyphCount; i++)
+        {
+            ref var glyph = ref font.Glyphs[i];
+            RL.UnloadImage(glyph.Image);
+            glyph.Image = default;
+        }
     }
 
     public GlyphMetrics Get(int codepoint) => glyphs.TryGetValue(codepoint, out var g) ? g : fallback;
