@@ -42,10 +42,13 @@ public sealed class SceneGraph
         return obj;
     }
 
-    /// <summary>Clones <paramref name="original"/> at the root or under <paramref name="parent"/>; its local values are taken relative to the parent.</summary>
+    /// <summary>
+    /// Clones <paramref name="original"/> at the root or under <paramref name="parent"/>; its local values are taken
+    /// relative to the parent. A destroyed object cannot be cloned (<see cref="ArgumentException"/>).
+    /// </summary>
     public SceneObject Clone(SceneObject original, Transform? parent = null)
     {
-        var copy = TemplateCloner.Copy(original);
+        var copy = CopyOf(original);
         Place(copy, parent);
         copy.OnHierarchyChanged(false);
         return copy;
@@ -54,11 +57,23 @@ public sealed class SceneGraph
     /// <summary>Clones <paramref name="original"/> and sets its world position and rotation before any of its components is called.</summary>
     public SceneObject Clone(SceneObject original, Vector3 position, Quaternion rotation, Transform? parent = null)
     {
-        var copy = TemplateCloner.Copy(original);
+        var copy = CopyOf(original);
         Place(copy, parent);
         copy.Transform.SetPositionAndRotation(position, rotation);
         copy.OnHierarchyChanged(false);
         return copy;
+    }
+
+    // A destroyed object has lost its components and children: its copy would be an empty shell.
+    private static SceneObject CopyOf(SceneObject original)
+    {
+        ArgumentNullException.ThrowIfNull(original);
+        if (original.IsDestroyed)
+        {
+            throw new ArgumentException($"'{original.Name}' has been destroyed and cannot be cloned.", nameof(original));
+        }
+
+        return TemplateCloner.Copy(original);
     }
 
     /// <summary>Queues <paramref name="target"/> for removal at the end of this frame, or after <paramref name="delay"/> scaled seconds.</summary>

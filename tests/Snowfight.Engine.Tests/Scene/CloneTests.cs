@@ -173,4 +173,17 @@ public sealed class CloneTests
             ["t.OnCreate", "t.OnEnable", "again.OnStart", "t.OnUpdate", "again.OnUpdate", "t.OnLateUpdate", "again.OnLateUpdate"],
             log.Take());
     }
+
+    [Fact]
+    public void Cloning_a_destroyed_object_is_refused_with_its_name()
+    {
+        using var t = new TestRuntime();
+        var live = SceneObject.Create("Rival");
+        Component.Destroy(live);
+        t.Host.Step();
+
+        var error = Assert.Throws<ArgumentException>(() => Component.Clone(live));
+        Assert.Contains("'Rival'", error.Message);
+        Assert.Throws<ArgumentException>(() => Component.Clone(live, Vector3.Zero, Quaternion.Identity));
+    }
 }
