@@ -35,18 +35,8 @@ public static class GameBoot
 
     // The screens are built before the first frame and the sounds read while the loading screen shows, so each
     // of the boot's loads takes no more than the one physics step it is designed to wait.
-    private static IEnumerable<string> BootAssets()
-    {
-        foreach (var (name, _) in ScreenTemplates.All)
-        {
-            yield return Const.UI_PATH + name;
-        }
-
-        for (var i = 0; i < Const.TOTAL_SFX && AudioManager.SBSFX(i) != ""; i++)
-        {
-            yield return Const.SFX_PATH + AudioManager.SBSFX(i);
-        }
-    }
+    private static IEnumerable<string> BootAssets() =>
+        ScreenTemplates.All.Select(screen => Const.UI_PATH + screen.Name).Concat(AudioManager.EffectPaths());
 
     // The one place the gameplay content is wired in: stages ("Prefabs/Stages/StageN"), effects ("Prefabs/VFX/"),
     // the snowball and snowman templates, the sky materials, ambient colours and snow-cover materials.

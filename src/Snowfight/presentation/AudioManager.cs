@@ -76,11 +76,21 @@ public sealed class AudioManager : SingletonBehaviour<AudioManager>
         SFXClip = [.. new AudioClip?[Const.TOTAL_SFX]];
         BGMClip = [.. new AudioClip?[Const.TOTAL_BGM]];
         yield return Wait.ForPhysicsStep;
-        for (var i = 0; i < Const.TOTAL_SFX && SBSFX(i) != ""; i++)
+        var i = 0;
+        foreach (var path in EffectPaths())
         {
             AudioClip? holder = null;
-            yield return Wait.For(PreLoader.LoadAudio(Const.SFX_PATH + SBSFX(i), clip => holder = clip));
-            SFXClip[i] = holder;
+            yield return Wait.For(PreLoader.LoadAudio(path, clip => holder = clip));
+            SFXClip[i++] = holder;
+        }
+    }
+
+    /// <summary>The resource paths of the effect clips in slot order, up to the first slot without a name.</summary>
+    public static IEnumerable<string> EffectPaths()
+    {
+        for (var i = 0; i < Const.TOTAL_SFX && SBSFX(i) != ""; i++)
+        {
+            yield return Const.SFX_PATH + SBSFX(i);
         }
     }
 }
