@@ -1,5 +1,5 @@
 using BenchmarkDotNet.Attributes;
-using Snowfight.Content;
+using Snowfight.Templates;
 using Snowfight.Core;
 using Snowfight.Engine;
 using Snowfight.Engine.Audio;

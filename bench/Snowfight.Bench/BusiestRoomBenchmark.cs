@@ -1,6 +1,6 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Snowfight.Content;
+using Snowfight.Templates;
 using Snowfight.Engine;
 using Snowfight.Engine.Audio;
 using Snowfight.Engine.Hosting;
@@ -35,7 +35,7 @@ public class BusiestRoomBenchmark
         dataFolder = Path.Combine(Path.GetTempPath(), "snowfight-bench", Guid.NewGuid().ToString("N"));
         host = new HeadlessHost(new EngineOptions { DataFolder = dataFolder, LogToStandardError = false, LogToFile = false, Seed = 7, AudioBackend = new NullAudioBackend() });
         host.Runtime.Resources.ContentRoot = BenchContent.Find();
-        GameContent.Register(host.Runtime);
+        GameTemplates.Register(host.Runtime);
         var game = BuildScene();
         RunToEnd(game, game.Preload());
         host.RunUntil(() => game.levelController.Exists());
@@ -70,11 +70,11 @@ public class BusiestRoomBenchmark
         var game = SceneObject.Create("GameManager").AddComponent<GameManager>();
         game.cam = camera;
         game.objectParent = SceneObject.Create("Stages").Transform;
-        game.bullet = GameContent.Bullet;
-        game.snowman.AddRange(GameContent.Snowmen);
-        game.skybox.AddRange(GameContent.Skies);
-        game.lightColor.AddRange(GameContent.AmbientColors);
-        game.snowMasking.AddRange(GameContent.SnowMasks);
+        game.bullet = GameTemplates.Bullet;
+        game.snowman.AddRange(GameTemplates.Snowmen);
+        game.skybox.AddRange(GameTemplates.Skies);
+        game.lightColor.AddRange(GameTemplates.AmbientColors);
+        game.snowMasking.AddRange(GameTemplates.SnowMasks);
         return game;
     }
 

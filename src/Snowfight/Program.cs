@@ -1,4 +1,4 @@
-using Snowfight.Content;
+using Snowfight.Templates;
 using Snowfight.Engine;
 using Snowfight.Engine.Raylib;
 using Snowfight.Screens;

@@ -1,4 +1,4 @@
-using Snowfight.Content;
+using Snowfight.Templates;
 
 namespace Snowfight.Window.Tests;
 
@@ -14,7 +14,7 @@ public sealed class GameWindowFactAttribute : FactAttribute
         {
             Skip = "No display (DISPLAY is not set); run under xvfb-run to include the window tests.";
         }
-        else if (typeof(GameBoot).Assembly.GetType("Snowfight.Content.GameContent") is null)
+        else if (typeof(GameBoot).Assembly.GetType("Snowfight.Templates.GameTemplates") is null)
         {
             Skip = "The gameplay content (stages, effects, snowball) is not wired into the game yet.";
         }

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Snowfight.Content;
+using Snowfight.Templates;
 using Snowfight.Core;
 using Snowfight.Engine;
 using Snowfight.Engine.Audio;

@@ -38,7 +38,7 @@ internal static class Program
     {
         try
         {
-            var stage = StageBuilder.Build(level);
+            var stage = StageDesigner.Build(level);
             StageValidator.Ensure(stage);
             var path = StageJsonWriter.Write(stage, folder);
             StageValidator.Ensure(StageJsonWriter.FromJson(File.ReadAllText(path)));

@@ -1,4 +1,4 @@
-using Snowfight.Content;
+using Snowfight.Templates;
 using Snowfight.Core;
 using Snowfight.Engine.Rendering;
 using Snowfight.Engine.Scene;

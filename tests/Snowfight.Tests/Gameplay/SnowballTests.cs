@@ -1,5 +1,5 @@
 using System.Numerics;
-using Snowfight.Content;
+using Snowfight.Templates;
 using Snowfight.Engine.Physics;
 using Snowfight.Engine.Scene;
 using Snowfight.Gameplay;
@@ -18,7 +18,7 @@ public sealed class SnowballTests
 
         // throw high above the stage, at a point 15 units ahead
         var start = new Vector3(0f, 60f, 0f);
-        var bullet = Component.Clone(GameContent.Bullet, start, Quaternion.Identity).GetComponent<Bullet>()!;
+        var bullet = Component.Clone(GameTemplates.Bullet, start, Quaternion.Identity).GetComponent<Bullet>()!;
         bullet.SetEndPoint(start + new Vector3(0f, 0f, 15f));
 
         // at the point after 1.5 s, 20 units beyond it 2 s later, still there just before 5 s, then gone

@@ -1,0 +1,52 @@
+using Snowfight.Templates.Screens;
+using Snowfight.Core;
+using Snowfight.Engine;
+using Snowfight.Engine.Scene;
+using Snowfight.Presentation;
+using Snowfight.State;
+
+namespace Snowfight.Templates;
+
+/// <summary>
+/// Starts the whole game in a runtime: registers every template the game loads, builds the one scene, and
+/// leaves the rest to the screen manager's boot, which runs from the next frame on.
+/// </summary>
+public static class GameBoot
+{
+    /// <summary>Boots the game with its own content.</summary>
+    public static GameScene Start(Runtime runtime) => Start(runtime, AddGameContent);
+
+    /// <summary>
+    /// Boots the game with <paramref name="gameContent"/> registering the stages, effects and the rest of the
+    /// gameplay content, and filling the game controller's content references (snowball, snowmen, skies, lights,
+    /// snow materials) once the scene exists.
+    /// </summary>
+    public static GameScene Start(Runtime runtime, Action<Runtime, GameManager> gameContent)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        ArgumentNullException.ThrowIfNull(gameContent);
+        ScreenTemplates.Register(runtime);
+        runtime.Resources.Prefetch(BootAssets());
+        var scene = GameScene.Build();
+        gameContent(runtime, scene.GameManager);
+        SceneObject.Create("BootTimer").AddComponent<BootTimer>();
+        return scene;
+    }
+
+    // The screens are built before the first frame and the sounds read while the loading screen shows, so each
+    // of the boot's loads takes no more than the one physics step it is designed to wait.
+    private static IEnumerable<string> BootAssets() =>
+        ScreenTemplates.All.Select(screen => Const.UI_PATH + screen.Name).Concat(AudioManager.EffectPaths());
+
+    // The one place the gameplay content is wired in: stages ("Prefabs/Stages/StageN"), effects ("Prefabs/VFX/"),
+    // the snowball and snowman templates, the sky materials, ambient colours and snow-cover materials.
+    private static void AddGameContent(Runtime runtime, GameManager game)
+    {
+        GameTemplates.Register(runtime);
+        game.bullet = GameTemplates.Bullet;
+        game.snowman = [.. GameTemplates.Snowmen];
+        game.skybox = [.. GameTemplates.Skies];
+        game.lightColor = [.. GameTemplates.AmbientColors];
+        game.snowMasking = [.. GameTemplates.SnowMasks];
+    }
+}

@@ -1,0 +1,31 @@
+using System.Numerics;
+using Snowfight.Templates.Looks;
+using Snowfight.Templates.Shapes;
+using Snowfight.Engine.Physics;
+using Snowfight.Engine.Rendering;
+using Snowfight.Engine.Scene;
+using Snowfight.Gameplay;
+
+namespace Snowfight.Templates.Props;
+
+/// <summary>Builds the thrown snowball: a white ball 0.25 across that reports its contacts and never blocks a tap.</summary>
+public static class SnowballFactory
+{
+    public const float Diameter = 0.25f;
+
+    private static readonly Material Snow = new("Snowball", Palette.Snowball);
+
+    /// <summary>The snowball template (mesh, sphere collider out of ray casts, contact reporter, <see cref="Bullet"/>).</summary>
+    public static SceneObject Build()
+    {
+        var root = SceneObject.CreateTemplate("Snowball");
+        Parts.Ball(root.Transform, "Ball", Snow, Vector3.Zero, Diameter);
+        Parts.Ball(root.Transform, "Lump", Snow, new Vector3(0.05f, 0.045f, -0.03f), 0.12f);
+        var collider = root.AddComponent<SphereCollider>();
+        collider.Radius = Diameter * 0.5f;
+        collider.IgnoreRaycast = true;
+        root.AddComponent<ContactReporter>();
+        root.AddComponent<Bullet>();
+        return root;
+    }
+}

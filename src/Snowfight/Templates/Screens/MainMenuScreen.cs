@@ -1,0 +1,34 @@
+using System.Numerics;
+using Snowfight.Engine.Scene;
+using Snowfight.Screens;
+
+namespace Snowfight.Templates.Screens;
+
+/// <summary>
+/// The main menu over the stage: coins at the top left, settings at the top right, the level, the stage strip
+/// and the world pictures near the top, and a big play button near the bottom, leaving the world in view.
+/// </summary>
+public static class MainMenuScreen
+{
+    private static readonly Vector2 TopLeft = new(0f, 1f);
+    private static readonly Vector2 TopRight = new(1f, 1f);
+
+    public static SceneObject Build()
+    {
+        var root = UiFactory.Screen("MainMenu");
+        var menu = root.AddComponent<UIMenu>();
+        var t = root.Transform;
+        menu.money = UiFactory.CoinPill(t, new Vector2(40f, -48f), TopLeft, out _);
+        var gear = UiFactory.RoundButton("Settings", t, 120f, new Vector2(-40f, -36f), TopRight, ScreenPalette.Blue, ScreenPalette.BlueDark);
+        IconShapes.Sliders(gear.Transform);
+        menu.settings = gear;
+        menu.level = UiFactory.Headline("Level", t, "Lvl 1", 130f, new Vector2(700f, 170f), new Vector2(0f, 640f), ScreenPalette.BlueDark);
+        menu.stageCounter = StripWidgets.Strip(t, new Vector2(0f, 500f), ScreenPalette.Glass);
+        (menu.currEnvi, menu.nextEnvi) = StripWidgets.Worlds(t, new Vector2(0f, 290f), 220f, ScreenPalette.Snow);
+        menu.enviSprite = ScreenTheme.Worlds;
+        menu.stageCounterSpr = ScreenTheme.StageCells;
+        menu.play = UiFactory.Button("Play", t, "PLAY", new Vector2(560f, 190f), new Vector2(0f, -640f), ScreenPalette.Accent, ScreenPalette.AccentDark);
+        UiFactory.Headline("Hint", t, "Tap a rival to throw!", 50f, new Vector2(800f, 80f), new Vector2(0f, -800f), ScreenPalette.BlueDark);
+        return root;
+    }
+}

@@ -1,0 +1,31 @@
+using System.Numerics;
+using Snowfight.Engine.Scene;
+using Snowfight.Screens;
+
+namespace Snowfight.Templates.Screens;
+
+/// <summary>
+/// The pause dialog. Its switches pair with the settings dialog's by index, so they carry the same labels:
+/// sound, vibration, and the greyed "More soon" that switches nothing. It opens with real-time tweens because
+/// the game stands still behind it.
+/// </summary>
+public static class PauseScreen
+{
+    public static SceneObject Build()
+    {
+        var frame = DialogFrame.Build("Pause", "Paused", new Vector2(860f, 1060f), 0f, ScreenPalette.Blue, ScreenPalette.BlueDark);
+        var pause = frame.Root.AddComponent<UIPause>();
+        frame.AddPop(animated: false);
+        var body = frame.Body;
+        pause.toggleData =
+        [
+            SwitchWidgets.Sliding(body, "Sound", 300f, isOn: true, interactable: true),
+            SwitchWidgets.Sliding(body, "Vibration", 160f, isOn: true, interactable: true),
+            SwitchWidgets.Sliding(body, SettingsScreen.ThirdSwitchLabel, 20f, isOn: false, interactable: false),
+        ];
+        pause.resume = UiFactory.Button("Resume", body, "RESUME", new Vector2(600f, 170f), new Vector2(0f, -180f), ScreenPalette.Accent, ScreenPalette.AccentDark);
+        pause.home = UiFactory.Button("Home", body, "HOME", new Vector2(600f, 150f), new Vector2(0f, -370f), ScreenPalette.Blue, ScreenPalette.BlueDark);
+        pause.countdown = UiFactory.Headline("Countdown", frame.Root.Transform, string.Empty, 220f, new Vector2(400f, 260f), new Vector2(0f, 700f), ScreenPalette.BlueDark);
+        return frame.Root;
+    }
+}

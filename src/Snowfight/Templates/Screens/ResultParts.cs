@@ -1,0 +1,70 @@
+using System.Numerics;
+using Snowfight.Engine.Rendering;
+using Snowfight.Engine.Scene;
+using Snowfight.Engine.UI;
+
+namespace Snowfight.Templates.Screens;
+
+/// <summary>
+/// What the win and lose screens share: the dialog frame, the level, the strip, the world pictures, the reward,
+/// the purse at the top left that the coins fly to, and the six flying coins (hidden until a claim).
+/// </summary>
+public sealed class ResultParts
+{
+    public const float ButtonY = -480f;
+
+    private ResultParts(DialogFrame frame)
+    {
+        Frame = frame;
+    }
+
+    public DialogFrame Frame { get; }
+
+    public RichLabel Level { get; private set; } = null!;
+
+    public RichLabel Reward { get; private set; } = null!;
+
+    public RichLabel PlayerCoin { get; private set; } = null!;
+
+    public SceneObject CoinObj { get; private set; } = null!;
+
+    public Image[] StageCounter { get; private set; } = [];
+
+    public Image CurrEnvi { get; private set; } = null!;
+
+    public Image NextEnvi { get; private set; } = null!;
+
+    public RectTransform[] GetCoin { get; private set; } = [];
+
+    public static ResultParts Build(string name, string title, string levelCaption, Color ribbon, Color ribbonEdge)
+    {
+        var parts = new ResultParts(DialogFrame.Build(name, title, new Vector2(940f, 1260f), -30f, ribbon, ribbonEdge));
+        var body = parts.Frame.Body;
+        UiFactory.Text("LevelCaption", body, levelCaption, 46f, new Vector2(600f, 60f), new Vector2(0f, 480f), ScreenPalette.InkSoft);
+        parts.Level = UiFactory.Headline("Level", body, "Lvl 1", 100f, new Vector2(600f, 130f), new Vector2(0f, 400f), ScreenPalette.BlueDark);
+        parts.StageCounter = StripWidgets.Strip(body, new Vector2(0f, 265f), ScreenPalette.Ice, 860f);
+        (parts.CurrEnvi, parts.NextEnvi) = StripWidgets.Worlds(body, new Vector2(0f, 50f), 200f, ScreenPalette.Sky);
+        UiFactory.Image("RewardBack", body, new Vector2(560f, 170f), new Vector2(0f, -235f), ScreenTheme.Pill, ScreenPalette.Ice);
+        UiFactory.Text("RewardCaption", body, "Reward", 46f, new Vector2(400f, 60f), new Vector2(0f, -115f), ScreenPalette.InkSoft);
+        parts.Reward = UiFactory.Headline("Reward", body, "<sprite=20> 0", 110f, new Vector2(540f, 150f), new Vector2(0f, -235f), ScreenPalette.AccentDark);
+        parts.PlayerCoin = UiFactory.CoinPill(parts.Frame.Root.Transform, new Vector2(40f, -48f), new Vector2(0f, 1f), out var icon);
+        parts.CoinObj = icon.SceneObject;
+        parts.GetCoin = Burst(parts.Frame.Root.Transform, new Vector2(0f, -265f));
+        return parts;
+    }
+
+    // The coins burst from the reward; they sit last under the root so that they fly over everything.
+    private static RectTransform[] Burst(Transform root, Vector2 position)
+    {
+        var burst = UiFactory.Rect("FlyingCoins", root, new Vector2(10f), position);
+        var coins = new RectTransform[6];
+        for (var i = 0; i < coins.Length; i++)
+        {
+            var coin = UiFactory.Image("FlyingCoin" + i, burst.Transform, new Vector2(96f), Vector2.Zero, ScreenTheme.Coin, Color.White);
+            coin.SceneObject.SetActive(false);
+            coins[i] = coin.Rect;
+        }
+
+        return coins;
+    }
+}

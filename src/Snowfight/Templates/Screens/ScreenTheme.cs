@@ -1,0 +1,44 @@
+using Snowfight.Engine.UI;
+
+namespace Snowfight.Templates.Screens;
+
+/// <summary>The font and the shared sprites of every screen, with the labels' sprite sheet (sprite 20 is the coin).</summary>
+public static class ScreenTheme
+{
+    /// <summary>The index of the coin in the labels' sprite sheet, as the reward texts name it.</summary>
+    public const int CoinSpriteIndex = 20;
+
+    /// <summary>The one font of the game, a content path.</summary>
+    public const string Font = "Fonts/Comfortaa-Bold.ttf";
+
+    public static readonly Sprite Solid = Sprite.Solid("Solid");
+    public static readonly Sprite Circle = Sprite.Circle("Circle");
+    public static readonly Sprite Panel = Sprite.RoundedRect("Panel", 56f);
+    public static readonly Sprite Card = Sprite.RoundedRect("Card", 32f);
+    public static readonly Sprite ButtonShape = Sprite.RoundedRect("Button", 40f);
+    public static readonly Sprite Pill = Sprite.RoundedRect("Pill", 48f);
+    public static readonly Sprite Track = Sprite.RoundedRect("Track", 26f);
+    public static readonly Sprite Bar = Sprite.RoundedRect("Bar", 20f);
+    public static readonly Sprite Coin = Sprite.FromTexture("Coin", "Pictures/Coin.png");
+    public static readonly Sprite Snowflake = Sprite.FromTexture("Snowflake", "Pictures/Snowflake.png");
+
+    /// <summary>The four world pictures, by world picture index.</summary>
+    public static readonly Sprite[] Worlds =
+    [
+        Sprite.FromTexture("World0", "Pictures/World0.png"),
+        Sprite.FromTexture("World1", "Pictures/World1.png"),
+        Sprite.FromTexture("World2", "Pictures/World2.png"),
+        Sprite.FromTexture("World3", "Pictures/World3.png"),
+    ];
+
+    /// <summary>The three looks of a stage-strip cell: pending, passed, current.</summary>
+    public static readonly Sprite[] StageCells =
+    [
+        Sprite.Circle("CellPending").WithTint(ScreenPalette.Grey),
+        Sprite.Circle("CellPassed").WithTint(ScreenPalette.Blue),
+        Sprite.Circle("CellCurrent").WithTint(ScreenPalette.Accent),
+    ];
+
+    /// <summary>The sheet every rich label draws inline sprites from.</summary>
+    public static readonly SpriteSheet Labels = new SpriteSheet().Set(CoinSpriteIndex, Coin);
+}

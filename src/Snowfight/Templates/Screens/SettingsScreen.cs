@@ -1,0 +1,28 @@
+using System.Numerics;
+using Snowfight.Engine.Scene;
+using Snowfight.Screens;
+
+namespace Snowfight.Templates.Screens;
+
+/// <summary>The settings dialog: sound and vibration switches, a greyed placeholder switch, and an OK button.</summary>
+public static class SettingsScreen
+{
+    /// <summary>The third switch has nothing behind it, so it says so and cannot be pressed.</summary>
+    public const string ThirdSwitchLabel = "More soon";
+
+    public static SceneObject Build()
+    {
+        var frame = DialogFrame.Build("Settings", "Settings", new Vector2(860f, 900f), 0f, ScreenPalette.Blue, ScreenPalette.BlueDark);
+        var settings = frame.Root.AddComponent<UISettings>();
+        frame.AddPop(animated: true, onClosed: nameof(UISettings.DisableUI));
+        var body = frame.Body;
+        settings.toggleData =
+        [
+            SwitchWidgets.Fading(body, "Sound", 220f, isOn: true, interactable: true),
+            SwitchWidgets.Fading(body, "Vibration", 80f, isOn: true, interactable: true),
+            SwitchWidgets.Fading(body, ThirdSwitchLabel, -60f, isOn: false, interactable: false),
+        ];
+        settings.accept = UiFactory.Button("Accept", body, "OK", new Vector2(500f, 170f), new Vector2(0f, -280f), ScreenPalette.Accent, ScreenPalette.AccentDark);
+        return frame.Root;
+    }
+}

@@ -1,0 +1,29 @@
+using System.Numerics;
+using Snowfight.Engine.Scene;
+using Snowfight.Screens;
+
+namespace Snowfight.Templates.Screens;
+
+/// <summary>The win screen: "Level cleared!", the next level, the reward and one claim button.</summary>
+public static class WinScreen
+{
+    public static SceneObject Build()
+    {
+        var parts = ResultParts.Build("Win", "Level cleared!", "Next level", ScreenPalette.Sun, ScreenPalette.AccentDark);
+        var root = parts.Frame.Root;
+        var win = root.AddComponent<UIWin>();
+        parts.Frame.AddPop(animated: true);
+        win.level = parts.Level;
+        win.reward = parts.Reward;
+        win.playerCoin = parts.PlayerCoin;
+        win.coinObj = parts.CoinObj;
+        win.stageCounter = parts.StageCounter;
+        win.currEnvi = parts.CurrEnvi;
+        win.nextEnvi = parts.NextEnvi;
+        win.enviSprite = ScreenTheme.Worlds;
+        win.stageCounterSpr = ScreenTheme.StageCells;
+        win.getCoin = parts.GetCoin;
+        win.cont = UiFactory.Button("Continue", parts.Frame.Body, "CONTINUE", new Vector2(620f, 170f), new Vector2(0f, ResultParts.ButtonY), ScreenPalette.Accent, ScreenPalette.AccentDark);
+        return root;
+    }
+}

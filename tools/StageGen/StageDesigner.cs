@@ -1,0 +1,40 @@
+using StageGen.Model;
+
+namespace StageGen;
+
+/// <summary>Builds one level's stage from its fixed seed: the same level always gives the same stage.</summary>
+internal static class StageDesigner
+{
+    private const double GroundMargin = 20;
+    private const double GroundStep = 10;
+
+    public static StageFile Build(int level)
+    {
+        var rng = new StageRandom(SeedFor(level));
+        var world = DifficultyCurve.WorldOf(level);
+        var theme = WorldThemes.For(world);
+        var player = new PlayerInfo(new GroundPoint(0, 0), 0, 4.0, 6.0, 3);
+        var route = RouteLayout.Build(player, DifficultyCurve.RoutePoints(level, rng), rng);
+        var sizes = DifficultyCurve.RoomSizes(level, route.Count, rng);
+        var rooms = route.Select((stop, i) => EnemyPlacer.Place(stop, sizes[i], level, rng)).ToList();
+        var scenery = new SceneryPlacer(theme, new ClearanceMap(player, route, rooms), rng).Place(route);
+        var ground = new GroundInfo(GroundSize(route, rooms, scenery), theme.GroundColor);
+        return new StageFile(level, world, StageNames.For(level), ground, player, route, rooms, scenery);
+    }
+
+    public static ulong SeedFor(int level) => 0x5A0F_1647UL + ((ulong)level * 7919UL);
+
+    /// <summary>A plane centred on the origin, large enough to hold everything with a margin, in steps of ten units.</summary>
+    private static double[] GroundSize(IReadOnlyList<RouteStop> route, IReadOnlyList<RoomInfo> rooms, IReadOnlyList<SceneryPiece> scenery)
+    {
+        var points = route.Select(s => s.Position)
+            .Concat(rooms.SelectMany(r => r.Enemies).Select(e => e.Position))
+            .Concat(scenery.Select(p => p.Position))
+            .ToList();
+        var halfWidth = points.Max(p => Math.Abs(p.X)) + GroundMargin;
+        var halfLength = points.Max(p => Math.Abs(p.Z)) + GroundMargin;
+        return [RoundUp(2 * halfWidth), RoundUp(2 * halfLength)];
+    }
+
+    private static double RoundUp(double value) => Math.Ceiling(value / GroundStep) * GroundStep;
+}
