@@ -30,22 +30,21 @@ public sealed class LoadingScreenTests
         using var game = new GameDriver();
         game.BootToMenu();
         var loading = FreshLoadingScreen(game);
-        // read each text halfway between two changes
+        // read each text halfway between two changes; a pause of a real second holds each one
         game.WaitFor(0.375f);
         var texts = new List<string>();
         for (var i = 0; i < 6; i++)
         {
-            texts.Add(loading.loading.Text);
+            var text = loading.loading.Text;
+            texts.Add(text);
+            game.Runtime.Time.TimeScale = 0f;
+            game.WaitFor(1f);
+            Assert.Equal(text, loading.loading.Text);
+            game.Runtime.Time.TimeScale = 1f;
             game.WaitFor(0.75f);
         }
 
         Assert.Equal(["Loading", "Loading.", "Loading..", "Loading...", "Loading", "Loading."], texts);
-
-        // paused game time holds the text
-        var held = loading.loading.Text;
-        game.Runtime.Time.TimeScale = 0f;
-        game.WaitFor(2f);
-        Assert.Equal(held, loading.loading.Text);
     }
 
     // A second loading screen like the boot's, so that the test holds the clock from its first frame.

@@ -60,9 +60,10 @@ public sealed class TransitionTests
         game.Ui.StartTransition(0f, false);
         var background = game.Ui.uiTransition.background;
         game.WaitUntil(() => background.Alpha == 1f, "the overlay covers the reload");
-        game.WaitUntil(() => background.Alpha < 0.9f, "the overlay fades out");
+        game.WaitUntil(() => background.Alpha < 0.5f, "the overlay is halfway faded out");
 
-        // a retry straight into play, over the fading menu transition
+        // a retry straight into play, over the fading menu transition: the earlier fade-out ends while the
+        // retry still reloads the stage
         game.Ui.StartTransition(true, 0f);
         game.WaitUntil(() => game.Game.IsGameplay && game.InPlay && !GameDriver.Shows(game.Ui.transition), "play begins on the new stage", 5f);
         Assert.True(game.Level.Exists());
