@@ -5,6 +5,7 @@ public sealed class RenderWorld
 {
     private readonly List<Camera> cameras = [];
     private readonly List<MeshRenderer> renderers = [];
+    private readonly List<MeshRenderer> staticRenderers = [];
     private readonly List<ParticleEmitter> emitters = [];
     private readonly List<TextBillboard> billboards = [];
 
@@ -19,8 +20,14 @@ public sealed class RenderWorld
     /// <summary>The first enabled camera, or null.</summary>
     public Camera? MainCamera => cameras.Count > 0 ? cameras[0] : null;
 
-    /// <summary>Every active, enabled mesh renderer.</summary>
+    /// <summary>Every active, enabled mesh renderer that is not static.</summary>
     public IReadOnlyList<MeshRenderer> Renderers => renderers;
+
+    /// <summary>Every active, enabled static mesh renderer (<see cref="MeshRenderer.IsStatic"/>).</summary>
+    public IReadOnlyList<MeshRenderer> StaticRenderers => staticRenderers;
+
+    /// <summary>Changes whenever the set of static renderers, or the shape or material of one, changes.</summary>
+    public int StaticVersion { get; private set; }
 
     /// <summary>Every active, enabled particle emitter.</summary>
     public IReadOnlyList<ParticleEmitter> Emitters => emitters;
@@ -32,9 +39,33 @@ public sealed class RenderWorld
 
     internal void Remove(Camera camera) => cameras.Remove(camera);
 
-    internal void Add(MeshRenderer renderer) => renderers.Add(renderer);
+    internal void Add(MeshRenderer renderer)
+    {
+        if (renderer.IsStatic)
+        {
+            staticRenderers.Add(renderer);
+            StaticChanged();
+        }
+        else
+        {
+            renderers.Add(renderer);
+        }
+    }
 
-    internal void Remove(MeshRenderer renderer) => renderers.Remove(renderer);
+    internal void Remove(MeshRenderer renderer)
+    {
+        if (renderer.IsStatic)
+        {
+            staticRenderers.Remove(renderer);
+            StaticChanged();
+        }
+        else
+        {
+            renderers.Remove(renderer);
+        }
+    }
+
+    internal void StaticChanged() => StaticVersion++;
 
     internal void Add(ParticleEmitter emitter) => emitters.Add(emitter);
 
