@@ -7,7 +7,7 @@ namespace Snowfight.Engine.Raylib.Drawing;
 /// <summary>
 /// For each primitive shape and detail, one GPU mesh holding as many copies of it as a <see cref="PartBatch"/>
 /// carries (fewer where 16-bit indices run out), copy i tagged as part i; drawing the first n copies draws n
-/// renderers of that shape in one call. Made on first use.
+/// renderers of that shape in one call. All are made together on first use, so that none is built mid-play.
 /// </summary>
 internal sealed class PartCopies : IDisposable
 {
@@ -19,15 +19,14 @@ internal sealed class PartCopies : IDisposable
     /// <summary>The mesh of copies of <paramref name="shape"/>, and how many copies it holds.</summary>
     public Mesh Get(PrimitiveShape shape, MeshDetail detail, out int copyCount)
     {
-        var index = ((int)shape * DetailCount) + (int)detail;
-        if (meshes[index] is not { } mesh)
+        if (meshes[0] is null)
         {
-            mesh = Build(MeshBuilder.Build(shape, detail), out copies[index]);
-            meshes[index] = mesh;
+            BuildAll();
         }
 
+        var index = ((int)shape * DetailCount) + (int)detail;
         copyCount = copies[index];
-        return mesh;
+        return meshes[index]!.Value;
     }
 
     public void Dispose()
@@ -39,6 +38,14 @@ internal sealed class PartCopies : IDisposable
                 Raylib_cs.Raylib.UnloadMesh(mesh);
                 meshes[i] = null;
             }
+        }
+    }
+
+    private void BuildAll()
+    {
+        for (var i = 0; i < meshes.Length; i++)
+        {
+            meshes[i] = Build(MeshBuilder.Build((PrimitiveShape)(i / DetailCount), (MeshDetail)(i % DetailCount)), out copies[i]);
         }
     }
 

@@ -5,7 +5,6 @@ public sealed class RenderWorld
 {
     private readonly List<Camera> cameras = [];
     private readonly List<MeshRenderer> renderers = [];
-    private readonly List<MeshRenderer> staticRenderers = [];
     private readonly List<ParticleEmitter> emitters = [];
     private readonly List<TextBillboard> billboards = [];
 
@@ -20,14 +19,8 @@ public sealed class RenderWorld
     /// <summary>The first enabled camera, or null.</summary>
     public Camera? MainCamera => cameras.Count > 0 ? cameras[0] : null;
 
-    /// <summary>Every active, enabled mesh renderer that is not static.</summary>
+    /// <summary>Every active, enabled mesh renderer.</summary>
     public IReadOnlyList<MeshRenderer> Renderers => renderers;
-
-    /// <summary>Every active, enabled static mesh renderer (<see cref="MeshRenderer.IsStatic"/>).</summary>
-    public IReadOnlyList<MeshRenderer> StaticRenderers => staticRenderers;
-
-    /// <summary>Changes whenever the set of static renderers, or the shape or material of one, changes.</summary>
-    public int StaticVersion { get; private set; }
 
     /// <summary>Every active, enabled particle emitter.</summary>
     public IReadOnlyList<ParticleEmitter> Emitters => emitters;
@@ -39,33 +32,9 @@ public sealed class RenderWorld
 
     internal void Remove(Camera camera) => cameras.Remove(camera);
 
-    internal void Add(MeshRenderer renderer)
-    {
-        if (renderer.IsStatic)
-        {
-            staticRenderers.Add(renderer);
-            StaticChanged();
-        }
-        else
-        {
-            renderers.Add(renderer);
-        }
-    }
+    internal void Add(MeshRenderer renderer) => renderers.Add(renderer);
 
-    internal void Remove(MeshRenderer renderer)
-    {
-        if (renderer.IsStatic)
-        {
-            staticRenderers.Remove(renderer);
-            StaticChanged();
-        }
-        else
-        {
-            renderers.Remove(renderer);
-        }
-    }
-
-    internal void StaticChanged() => StaticVersion++;
+    internal void Remove(MeshRenderer renderer) => renderers.Remove(renderer);
 
     internal void Add(ParticleEmitter emitter) => emitters.Add(emitter);
 
