@@ -64,7 +64,9 @@ public sealed class UIManager : SingletonBehaviour<UIManager>, IUpdatable
 
     public void Init() => StartRoutine(Preload());
 
-    public void UIState(UISTATE state, float duration = 0f)
+    public void UIState(UISTATE state, float duration = 0f) => Switch(() => ApplyState(state), duration);
+
+    private void Switch(Action apply, float duration)
     {
         var stage = GameManager.Instance.environment;
         if (stage.Exists())
@@ -78,7 +80,7 @@ public sealed class UIManager : SingletonBehaviour<UIManager>, IUpdatable
             raycast.SetActive(true);
         }
 
-        Chronos.WaitOnRealtimeSecond(() => ApplyState(state), duration);
+        Chronos.WaitOnRealtimeSecond(apply, duration);
     }
 
     public void StartTransition(float delay = 0f, bool loadStage = true)
@@ -151,7 +153,7 @@ public sealed class UIManager : SingletonBehaviour<UIManager>, IUpdatable
         uiLoading.AddLoadingBar(0.1f);
         yield return Wait.ForSeconds(1f);
         uiLoading.FadeAnimation();
-        UIState(UISTATE.MENU, 0.4f);
+        Switch(ApplyBootMenu, 0.4f);
         yield return Wait.ForSeconds(0.4f);
     }
 
@@ -172,6 +174,20 @@ public sealed class UIManager : SingletonBehaviour<UIManager>, IUpdatable
         uiPause = PreLoader.Get<UIPause>(pause)!;
         uiSettings = PreLoader.Get<UISettings>(settings)!;
         uiTransition = PreLoader.Get<UITransition>(transition)!;
+    }
+
+    // The back key may already have taken the player off the loading screen (leave dialog, STAY, the menu, even
+    // PLAY) by the time the boot ends; its menu would then cover whatever came next, a running level included.
+    private void ApplyBootMenu()
+    {
+        if (loadingScreen.Exists() && loadingScreen!.ActiveSelf)
+        {
+            ApplyState(UISTATE.MENU);
+        }
+        else
+        {
+            raycast.SetActive(false);
+        }
     }
 
     private void ApplyState(UISTATE state)
