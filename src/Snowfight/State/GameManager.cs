@@ -30,7 +30,6 @@ public sealed class GameManager : SingletonBehaviour<GameManager>
     public ScreenOptimizer? optimizer;
     public float height = 40f;
     public Routine? IFinishGame;
-    private bool isGameplay;
     private int loadGeneration;
 
     public bool Sound
@@ -80,22 +79,7 @@ public sealed class GameManager : SingletonBehaviour<GameManager>
 
     public int TotalKill { get; set; }
 
-    public bool IsGameplay
-    {
-        get => isGameplay;
-        set
-        {
-            if (value && !isGameplay)
-            {
-                GameplayStartFrame = Runtime.Time.FrameCount;
-            }
-
-            isGameplay = value;
-        }
-    }
-
-    /// <summary>The frame in which play last began; the press on the play button that began it throws nothing.</summary>
-    public long GameplayStartFrame { get; private set; } = -1;
+    public bool IsGameplay { get; set; }
 
     public Transform Player { get; set; } = null!;
 
