@@ -3,7 +3,6 @@ using Snowfight.Tests.Support;
 
 namespace Snowfight.Tests.Core;
 
-[Collection("Game")]
 public sealed class ChronosTests
 {
     [Fact]
