@@ -43,8 +43,7 @@ public sealed class AudioManagerTests
             Assert.Equal(AudioManager.SBSFX(i), audio.SFXClip[i]!.Name);
         }
 
-        Assert.Single(audio.BGMClip);
-        Assert.Null(audio.BGMClip[0]);
+        Assert.Equal(["Menu", "Gameplay"], audio.BGMClip.Select(c => c!.Name));
         for (var i = 0; i < 6; i++)
         {
             audio.PlaySFX(SFX.COIN);
