@@ -18,9 +18,10 @@ internal sealed class WindowInput
 
     public void Inject(Vector2 viewportPosition) => injected.Enqueue(viewportPosition);
 
-    public void Read(GameViewport viewport)
+    public void Read(GameViewport viewport, bool focusLost)
     {
         Frame.Clear();
+        Frame.FocusLost = focusLost;
         var inside = viewport.TryMapToViewport(RL.GetMousePosition(), out var local);
         Frame.PointerPosition = local;
         if (inside && RL.IsMouseButtonPressed(MouseButton.Left))
