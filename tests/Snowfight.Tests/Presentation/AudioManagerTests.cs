@@ -102,4 +102,15 @@ public sealed class AudioManagerTests
         audio.MuteSound(true);
         Assert.Empty(run.Audio.Records);
     }
+
+
+    [Fact]
+    public void Music_loops()
+    {
+        using var run = new GameRun();
+        var audio = Preloaded(run);
+        audio.audioSourceBGM.Loop = false;
+        audio.PlayBGM(default);
+        Assert.True(audio.audioSourceBGM.Loop);
+    }
 }

@@ -52,7 +52,10 @@ public sealed class BootTests
     [Theory]
     [InlineData(1, "Lvl 1", 0, 0, 1)]
     [InlineData(16, "Lvl 16", 5, 1, 2)]
+    [InlineData(15, "Lvl 15", 4, 0, 1)]
+    [InlineData(28, "Lvl 28", 7, 2, 3)]
     [InlineData(40, "Lvl 40", 9, 3, 3)]
+    [InlineData(50, "Lvl 50", 9, 3, 3)]
     public void The_menu_shows_the_saved_level_coins_strip_and_worlds(int level, string caption, int current, int world, int next)
     {
         using var game = new GameDriver(level: level, money: 1234);

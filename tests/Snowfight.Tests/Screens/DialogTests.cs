@@ -194,6 +194,50 @@ public sealed class DialogTests
         Assert.False(GameDriver.Shows(game.Ui.leave));
     }
 
+    [Fact]
+    public void Back_on_the_menu_gives_a_short_buzz_and_cancel_brings_the_menu_back_a_third_of_a_second_later()
+    {
+        using var game = new GameDriver();
+        game.BootToMenu();
+        var buzzes = game.Runtime.Vibration.Count;
+        game.PressBack();
+        Assert.Equal((buzzes + 1, 25), (game.Runtime.Vibration.Count, game.Runtime.Vibration.LastMilliseconds));
+        game.WaitUntilScreen(game.Ui.leave, UISTATE.LEAVE);
+
+        game.PressButton(game.Ui.uiLeave.cancel);
+        game.WaitFor(0.3f);
+        Assert.Equal(UISTATE.LEAVE, game.Ui.currState);
+        Assert.True(game.Ui.raycast.ActiveInHierarchy);
+        game.WaitFor(0.06f);
+        Assert.True(game.MenuInteractive);
+    }
+
+    [Fact]
+    public void The_resume_countdown_runs_on_real_time_while_the_game_is_paused()
+    {
+        using var game = new GameDriver();
+        game.BootToMenu();
+        game.PressPlay();
+        game.PressButton(game.Ui.uiGameplay.pause);
+        game.WaitUntilScreen(game.Ui.pause, UISTATE.PAUSE);
+        var pause = game.Ui.uiPause;
+
+        // half a second of nothing, then 3, 2, 1 a second apart, then play
+        pause.StartRoutine(pause._UnPause());
+        var shown = new List<string>();
+        for (var i = 0; i < 4; i++)
+        {
+            game.WaitFor(i == 0 ? 0.25f : 1f);
+            shown.Add(pause.countdown.Text);
+        }
+
+        Assert.Equal(["", "3", "2", "1"], shown);
+        Assert.Equal(0f, game.Runtime.Time.TimeScale);
+        game.WaitFor(1f);
+        Assert.Equal((1f, UISTATE.INGAME), (game.Runtime.Time.TimeScale, game.Ui.currState));
+        Assert.False(GameDriver.Shows(game.Ui.pause));
+    }
+
     private static bool SavedFlag(GameDriver game, string field)
     {
         using var doc = JsonDocument.Parse(File.ReadAllText(game.Run.PrefsFile));
