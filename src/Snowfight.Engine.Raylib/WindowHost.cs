@@ -107,6 +107,7 @@ public sealed class WindowHost : IDisposable
         ApplyFrameRate();
         Runtime.Renderer = Renderer;
         UpdateViewport();
+        Runtime.Log.Info(input.StartWatching());
         (Runtime.Audio.Backend as RaylibAudioBackend)?.ReportTo(Runtime.Log);
     }
 
@@ -172,6 +173,10 @@ public sealed class WindowHost : IDisposable
         return FrameTimings.From(times, count, allocated);
     }
 
+    /// <summary>The desktop pixel (origin at the screen's top left) where a viewport position is shown now, for driving the window with real input.</summary>
+    public Vector2 ScreenPointOf(Vector2 viewportPosition) =>
+        RL.GetWindowPosition() + new Vector2(Viewport.X, Viewport.Y) + viewportPosition;
+
     /// <summary>Queues a touch at a viewport position for the next frame, as a mouse press there would be.</summary>
     public void InjectPress(Vector2 viewportPosition) => input.Inject(viewportPosition);
 
@@ -198,6 +203,7 @@ public sealed class WindowHost : IDisposable
             Runtime.Renderer = null;
         }
 
+        input.Dispose();
         RL.CloseWindow();
         IsOpen = false;
         closed = true;

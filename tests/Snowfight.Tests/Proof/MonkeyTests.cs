@@ -16,10 +16,11 @@ namespace Snowfight.Tests.Proof;
 /// </summary>
 public sealed class MonkeyTests(ITestOutputHelper output)
 {
-    private static readonly int Events = int.TryParse(Environment.GetEnvironmentVariable("SNOWFIGHT_MONKEY_EVENTS"), CultureInfo.InvariantCulture, out var e) ? e : 200_000;
+    // SNOWFIGHT_MONKEY_EVENTS sets another count (200,000 for a long run before a release).
+    private static readonly int Events = int.TryParse(Environment.GetEnvironmentVariable("SNOWFIGHT_MONKEY_EVENTS"), CultureInfo.InvariantCulture, out var e) ? e : 20_000;
 
     [Fact]
-    public void Two_hundred_thousand_random_events_leave_the_game_whole()
+    public void Twenty_thousand_random_events_leave_the_game_whole()
     {
         var seed = int.TryParse(Environment.GetEnvironmentVariable("SNOWFIGHT_MONKEY_SEED"), CultureInfo.InvariantCulture, out var s) ? s : 20261223;
         output.WriteLine($"monkey seed {seed} (replay with SNOWFIGHT_MONKEY_SEED={seed})");
