@@ -6,7 +6,6 @@ using Snowfight.Tests.Support;
 
 namespace Snowfight.Tests.Screens;
 
-[Collection("Game")]
 public sealed class DialogTests
 {
     [Fact]
@@ -78,18 +77,52 @@ public sealed class DialogTests
     }
 
     [Fact]
-    public void The_third_switch_is_greyed_and_does_nothing()
+    public void The_music_switch_saves_the_setting_and_silences_the_music_in_settings_and_pause()
     {
-        using var game = new GameDriver();
+        using var game = new GameDriver(enemiesPerRoom: [3, 4]);
         game.BootToMenu();
+        var music = AudioManager.Instance.audioSourceBGM;
+        game.WaitFor(1f);
+        Assert.Equal(("Menu", true, false, MusicDirector.Volume), (music.Clip!.Name, music.IsPlaying, music.Mute, music.Volume));
+
         game.PressButton(game.Ui.uiMenu.settings);
         game.WaitUntilScreen(game.Ui.settings, UISTATE.SETTINGS);
-        var third = game.Ui.uiSettings.toggleData[2].toggle;
-        game.PressToggle(third);
+        game.PressToggle(game.Ui.uiSettings.toggleData[2].toggle);
+        Assert.False(SavedRecord.BoolOnDisk(game.Run, "BGM"));
+        Assert.True(music.Mute);
+        Assert.Equal((true, true, false), (game.Game.Sound, game.Game.Vibrate, AudioManager.Instance.audioSourceSFX.Mute));
 
-        Assert.False(third.Interactable);
-        Assert.False(third.IsOn);
-        Assert.Equal((true, true, true, false), (game.Game.Sound, game.Game.Vibrate, game.Runtime.Vibration.Enabled, AudioManager.Instance.audioSourceSFX.Mute));
+        game.PressToggle(game.Ui.uiSettings.toggleData[2].toggle);
+        Assert.True(SavedRecord.BoolOnDisk(game.Run, "BGM"));
+        Assert.False(music.Mute);
+        game.PressToggle(game.Ui.uiSettings.toggleData[0].toggle);
+        Assert.True(music.Mute, "sound off silences the music too");
+        game.PressToggle(game.Ui.uiSettings.toggleData[0].toggle);
+        game.PressButton(game.Ui.uiSettings.accept);
+        game.WaitUntil(() => game.MenuInteractive, "the menu is back");
+
+        game.PressPlay();
+        game.WaitFor(2f);
+        Assert.Equal(("Gameplay", false), (music.Clip!.Name, music.Mute));
+        game.PressButton(game.Ui.uiGameplay.pause);
+        game.WaitUntilScreen(game.Ui.pause, UISTATE.PAUSE);
+        Assert.Equal("Music", game.Ui.uiPause.toggleData[2].name);
+        game.PressToggle(game.Ui.uiPause.toggleData[2].toggle);
+        Assert.False(SavedRecord.BoolOnDisk(game.Run, "BGM"));
+        Assert.True(music.Mute);
+        Assert.False(game.Ui.uiSettings.toggleData[2].toggle.IsOn);
+    }
+
+    [Fact]
+    public void The_saved_music_setting_is_applied_at_boot()
+    {
+        using var game = new GameDriver(saved: new UserData { BGM = false });
+        game.BootToMenu();
+        game.WaitFor(1f);
+
+        Assert.True(AudioManager.Instance.audioSourceBGM.Mute);
+        Assert.False(game.Ui.uiSettings.toggleData[2].toggle.IsOn);
+        Assert.False(game.Ui.uiPause.toggleData[2].toggle.IsOn);
     }
 
     [Fact]
