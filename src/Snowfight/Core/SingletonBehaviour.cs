@@ -8,7 +8,7 @@ namespace Snowfight.Core;
 /// makes one when there is none, and caches it. Once any component of type T is destroyed it returns null.
 /// The cache belongs to one runtime: a new runtime (a new run of the game, as in tests) starts unresolved.
 /// </summary>
-public abstract class SingletonBehaviour<T> : Component
+public abstract partial class SingletonBehaviour<T> : Component
     where T : SingletonBehaviour<T>, new()
 {
     private static readonly object _lock = new();

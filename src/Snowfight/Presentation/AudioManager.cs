@@ -6,7 +6,7 @@ using Snowfight.State;
 namespace Snowfight.Presentation;
 
 /// <summary>Plays the fourteen sound effects as overlapping one-shots on one shared source, and owns a music channel.</summary>
-public sealed class AudioManager : SingletonBehaviour<AudioManager>
+public sealed partial class AudioManager : SingletonBehaviour<AudioManager>
 {
     public List<AudioClip?> SFXClip = null!;
     public List<AudioClip?> BGMClip = null!;

@@ -8,7 +8,7 @@ using Snowfight.State;
 namespace Snowfight.Screens;
 
 /// <summary>The in-game HUD: coins, level labels, the kill-progress bar and the pause button.</summary>
-public sealed class UIGameplay : Component
+public sealed partial class UIGameplay : Component
 {
     public Button pause = null!;
     public Image fill = null!;
