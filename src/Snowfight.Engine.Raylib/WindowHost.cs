@@ -10,7 +10,8 @@ namespace Snowfight.Engine.Raylib;
 /// Runs a runtime in a native, resizable window. The game viewport keeps the portrait 9 : 16 shape, centred and
 /// letterboxed in the window, and the runtime is told its size. A left mouse press inside the viewport is a touch at
 /// that viewport pixel; Escape is the back key (it never closes the window); F11 toggles full screen. Minimising
-/// and restoring reach the social SDK's visibility callback. The window closes when the player closes it (after
+/// and restoring reach the social SDK's visibility callback; losing the focus or being minimised raises
+/// <see cref="Input.InputState.FocusLost"/> for one frame. The window closes when the player closes it (after
 /// <see cref="Closing"/>) or when the game asks to quit. Only one window can be open in a process at a time.
 /// </summary>
 public sealed class WindowHost : IDisposable
@@ -25,6 +26,7 @@ public sealed class WindowHost : IDisposable
     private readonly WindowOptions options;
     private int appliedFrameRate = int.MinValue;
     private bool minimised;
+    private bool focused = true;
     private bool closingRaised;
     private bool closed;
 
@@ -105,6 +107,7 @@ public sealed class WindowHost : IDisposable
         ApplyFrameRate();
         Runtime.Renderer = Renderer;
         UpdateViewport();
+        Runtime.Log.Info(input.StartWatching());
         (Runtime.Audio.Backend as RaylibAudioBackend)?.ReportTo(Runtime.Log);
     }
 
@@ -170,6 +173,10 @@ public sealed class WindowHost : IDisposable
         return FrameTimings.From(times, count, allocated);
     }
 
+    /// <summary>The desktop pixel (origin at the screen's top left) where a viewport position is shown now, for driving the window with real input.</summary>
+    public Vector2 ScreenPointOf(Vector2 viewportPosition) =>
+        RL.GetWindowPosition() + new Vector2(Viewport.X, Viewport.Y) + viewportPosition;
+
     /// <summary>Queues a touch at a viewport position for the next frame, as a mouse press there would be.</summary>
     public void InjectPress(Vector2 viewportPosition) => input.Inject(viewportPosition);
 
@@ -196,6 +203,7 @@ public sealed class WindowHost : IDisposable
             Runtime.Renderer = null;
         }
 
+        input.Dispose();
         RL.CloseWindow();
         IsOpen = false;
         closed = true;
@@ -262,10 +270,10 @@ public sealed class WindowHost : IDisposable
 
         ApplyFrameRate();
         UpdateViewport();
-        UpdateVisibility();
+        var lostAttention = UpdateVisibility() | UpdateFocus();
         RL.BeginDrawing();
         RL.ClearBackground(LetterboxColor);
-        input.Read(Viewport);
+        input.Read(Viewport, lostAttention);
         var delta = options.FixedFrameTime ?? RL.GetFrameTime();
         Runtime.Step(delta, input.Frame);
         UpdateAudio();
@@ -360,17 +368,28 @@ public sealed class WindowHost : IDisposable
         Renderer.SetTarget(viewport, height);
     }
 
-    private void UpdateVisibility()
+    // Returns true on the frame the window became hidden.
+    private bool UpdateVisibility()
     {
         var hidden = RL.IsWindowMinimized() || RL.IsWindowHidden();
         if (hidden == minimised)
         {
-            return;
+            return false;
         }
 
         minimised = hidden;
         Renderer.Visible = !hidden;
         (Runtime.Social as LocalSocialSdk)?.SetGameShown(!hidden);
+        return hidden;
+    }
+
+    // Returns true on the frame the window lost the keyboard focus.
+    private bool UpdateFocus()
+    {
+        var now = RL.IsWindowFocused();
+        var lost = focused && !now;
+        focused = now;
+        return lost;
     }
 
     private void UpdateAudio()

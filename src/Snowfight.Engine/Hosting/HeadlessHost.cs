@@ -50,9 +50,16 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Moves the pointer without pressing.</summary>
     public void MovePointer(Vector2 viewportPosition) => input.PointerPosition = viewportPosition;
 
-    /// <summary>Reports the window minimised (false) or restored (true) to the social SDK, as the window host does.</summary>
+    /// <summary>Reports for the next frame that the window lost the keyboard focus (<see cref="InputState.FocusLost"/>), as the window host does.</summary>
+    public void LoseFocus() => input.FocusLost = true;
+
+    /// <summary>
+    /// Reports the window minimised (false) or restored (true) to the social SDK, as the window host does; hiding
+    /// it also reports the focus lost for the next frame.
+    /// </summary>
     public void SetGameShown(bool shown)
     {
+        input.FocusLost |= !shown;
         if (Runtime.Social is LocalSocialSdk local)
         {
             local.SetGameShown(shown);

@@ -4,7 +4,8 @@ namespace Snowfight.Engine.Input;
 
 /// <summary>
 /// What a host read from its devices for one frame: the presses that went down (viewport pixels, origin at the
-/// top left), the pointer's position, and whether the back key went down. Hosts reuse one instance and clear it.
+/// top left), the pointer's position, whether the back key went down and whether the game lost the player's
+/// attention (focus lost or minimised). Hosts reuse one instance and clear it.
 /// </summary>
 public sealed class InputFrame
 {
@@ -16,6 +17,9 @@ public sealed class InputFrame
 
     /// <summary>True when the back key went down this frame.</summary>
     public bool BackPressed { get; set; }
+
+    /// <summary>True when the game window lost the keyboard focus or was minimised (hidden) this frame.</summary>
+    public bool FocusLost { get; set; }
 
     /// <summary>Adds a press at <paramref name="position"/> and moves the pointer there.</summary>
     public void AddPress(Vector2 position)
@@ -29,5 +33,6 @@ public sealed class InputFrame
     {
         Presses.Clear();
         BackPressed = false;
+        FocusLost = false;
     }
 }

@@ -17,6 +17,13 @@ public sealed class InputState
     /// <summary>True when the back key (Escape) went down this frame.</summary>
     public bool BackPressed { get; private set; }
 
+    /// <summary>
+    /// True for exactly the one frame in which the game window lost the keyboard focus or was minimised (hidden):
+    /// the player looked away. It is not raised again until the window has had the focus back and lost it anew.
+    /// On the headless host it comes from <see cref="Hosting.HeadlessHost.LoseFocus"/> or a hide report.
+    /// </summary>
+    public bool FocusLost { get; private set; }
+
     /// <summary>Whether several touches are read at once; with it off, only the first press of a frame counts.</summary>
     public bool MultiTouchEnabled { get; set; } = true;
 
@@ -30,5 +37,6 @@ public sealed class InputState
         PointerPressed = presses > 0;
         PointerPosition = presses > 0 ? frame.Presses[PressCount - 1] : frame.PointerPosition;
         BackPressed = frame.BackPressed;
+        FocusLost = frame.FocusLost;
     }
 }

@@ -1,7 +1,6 @@
 using Snowfight.Core;
 using Snowfight.Engine.Routines;
 using Snowfight.Engine.Scene;
-using Snowfight.Platform;
 using Snowfight.Presentation;
 using Snowfight.State;
 
@@ -117,137 +116,90 @@ public sealed partial class UIManager : SingletonBehaviour<UIManager>, IUpdatabl
         }
         else
         {
-            yield return Load("Loading", o => loadingScreen = o, true);
+            yield return Load(ScreenTable.Loading, true);
         }
 
-        uiLoading = PreLoader.Get<UILoading>(loadingScreen!)!;
-        uiLoading.AddLoadingBar(0.1f);
-        yield return Load("MainMenu", o => mainMenu = o!);
-        loadingScreen!.Transform.SetAsLastSibling();
-        yield return Load("Gameplay", o => gameplay = o!);
-        yield return Load("Pause", o => pause = o!);
-        yield return Load("Tutorial", o => tutorial = o!);
-        uiLoading.AddLoadingBar(0.1f);
-        yield return Load("Shop", o => shop = o!);
-        yield return Load("Settings", o => settings = o!);
-        yield return Load("Win", o => win = o!);
-        yield return Load("Lose", o => lose = o!);
-        uiLoading.AddLoadingBar(0.1f);
-        yield return Load("Leave", o => leave = o!);
-        yield return Load("Transition", o => transition = o!);
-        yield return Load("Raycast", o => raycast = o!);
-        uiLoading.AddLoadingBar(0.1f);
+        ScreenTable.Loading.Fetch!(this);
+        var first = true;
+        foreach (var screen in ScreenTable.AfterLoading)
+        {
+            Advance(screen.BarShare);
+            yield return Load(screen);
+
+            // Once the first screen is in, the loading screen moves last so it stays over it; the screens loaded
+            // later come after it, so a dialog opened during the boot shows over the loading screen.
+            if (first)
+            {
+                loadingScreen!.Transform.SetAsLastSibling();
+                first = false;
+            }
+        }
+
         FetchScreens();
-        uiLoading.AddLoadingBar(0.1f);
-        FetchDialogs();
-        uiLoading.AddLoadingBar(0.1f);
         yield return Wait.ForPhysicsStep;
-        uiLoading.AddLoadingBar(0.3f);
+        uiLoading.AddLoadingBar(ScreenTable.SoundsShare);
         yield return Wait.ForPhysicsStep;
         yield return Wait.For(AudioManager.Instance.Preload());
         yield return Wait.For(GameManager.Instance.Preload());
         uiSettings.Init();
         uiPause.Init();
-        uiLoading.AddLoadingBar(0.1f);
+        uiLoading.AddLoadingBar(ScreenTable.ReadyShare);
         yield return Wait.ForSeconds(1f);
         uiLoading.FadeAnimation();
         UIState(UISTATE.MENU, 0.4f);
         yield return Wait.ForSeconds(0.4f);
     }
 
-    private Wait Load(string name, Action<SceneObject?> act, bool active = false) =>
-        Wait.For(PreLoader.Load(Const.UI_PATH + name, act, canvas, active));
+    private Wait Load(GameScreen screen, bool active = false) =>
+        Wait.For(PreLoader.Load(Const.UI_PATH + screen.Template, o => screen.Store(this, o), canvas, active));
+
+    private void Advance(float share)
+    {
+        if (share > 0f)
+        {
+            uiLoading.AddLoadingBar(share);
+        }
+    }
 
     private void FetchScreens()
     {
-        uiMenu = PreLoader.Get<UIMenu>(mainMenu)!;
-        uiGameplay = PreLoader.Get<UIGameplay>(gameplay)!;
-        uiLeave = PreLoader.Get<UILeave>(leave)!;
-        uiWin = PreLoader.Get<UIWin>(win)!;
-        uiLose = PreLoader.Get<UILose>(lose)!;
+        foreach (var screen in ScreenTable.AfterLoading)
+        {
+            screen.Fetch?.Invoke(this);
+        }
+
+        foreach (var share in ScreenTable.FetchShares)
+        {
+            uiLoading.AddLoadingBar(share);
+        }
     }
 
-    private void FetchDialogs()
-    {
-        uiPause = PreLoader.Get<UIPause>(pause)!;
-        uiSettings = PreLoader.Get<UISettings>(settings)!;
-        uiTransition = PreLoader.Get<UITransition>(transition)!;
-    }
-
+    // The row of the state runs in order, then the state is recorded and the input blocker lowered; a state that
+    // shows no screen (the shop) changes nothing on screen.
     private void ApplyState(UISTATE state)
     {
-        switch (state)
+        var shown = ScreenTable.ShownBy(state);
+        if (shown is not null)
         {
-            case UISTATE.MENU:
-                ShowMenu();
-                break;
-            case UISTATE.LEAVE:
-                leave.SetActive(true);
-                break;
-            case UISTATE.INGAME:
-                ShowGameplay();
-                break;
-            case UISTATE.SETTINGS:
-                settings.SetActive(true);
-                break;
-            case UISTATE.WIN:
-                ShowWin();
-                break;
-            case UISTATE.LOSE:
-                ShowLose();
-                break;
-            case UISTATE.PAUSE:
-                uiPause.EnableUI();
-                pause.SetActive(true);
-                break;
+            Show(shown);
         }
 
         currState = state;
         raycast.SetActive(false);
     }
 
-    private void ShowMenu()
+    private void Show(GameScreen shown)
     {
-        uiMenu.EnableUI();
-        pause.SetActive(false);
-        loadingScreen?.SetActive(false);
-        leave.SetActive(false);
-        mainMenu.SetActive(true);
-        gameplay.SetActive(false);
-        shop.SetActive(false);
-        settings.SetActive(false);
-        win.SetActive(false);
-        lose.SetActive(false);
-    }
+        shown.BeforeShow?.Invoke(this);
+        foreach (var other in ScreenTable.All)
+        {
+            if (other != shown && !other.Overlay && shown.Hides.Contains(other))
+            {
+                other.In(this)?.SetActive(false);
+            }
+        }
 
-    private void ShowGameplay()
-    {
-        uiGameplay.EnableUI();
-        Runtime.Time.TimeScale = 1f;
-        win.SetActive(false);
-        lose.SetActive(false);
-        mainMenu.SetActive(false);
-        gameplay.SetActive(true);
-        shop.SetActive(false);
-    }
-
-    private void ShowWin()
-    {
-        _ = AdsManager.Instance;
-        uiWin.EnableUI();
-        Runtime.Time.TimeScale = 1f;
-        gameplay.SetActive(false);
-        win.SetActive(true);
-        lose.SetActive(false);
-    }
-
-    private void ShowLose()
-    {
-        _ = AdsManager.Instance;
-        lose.SetActive(true);
-        uiLose.EnableUI();
-        Runtime.Time.TimeScale = 1f;
-        gameplay.SetActive(false);
-        win.SetActive(false);
+        shown.In(this)!.SetActive(true);
+        shown.AfterShow?.Invoke(this);
     }
 }

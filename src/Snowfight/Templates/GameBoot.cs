@@ -3,6 +3,7 @@ using Snowfight.Core;
 using Snowfight.Engine;
 using Snowfight.Engine.Scene;
 using Snowfight.Presentation;
+using Snowfight.Screens;
 using Snowfight.State;
 
 namespace Snowfight.Templates;
@@ -36,7 +37,7 @@ public static class GameBoot
     // The screens are built before the first frame and the sounds read while the loading screen shows, so each
     // of the boot's loads takes no more than the one physics step it is designed to wait.
     private static IEnumerable<string> BootAssets() =>
-        ScreenTemplates.All.Select(screen => Const.UI_PATH + screen.Name).Concat(AudioManager.EffectPaths());
+        ScreenTable.All.Select(screen => Const.UI_PATH + screen.Template).Concat(AudioManager.EffectPaths());
 
     // The one place the gameplay content is wired in: stages ("Prefabs/Stages/StageN"), effects ("Prefabs/VFX/"),
     // the snowball and snowman templates, the sky materials, ambient colours and snow-cover materials.

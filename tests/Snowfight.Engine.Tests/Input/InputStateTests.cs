@@ -61,4 +61,32 @@ public sealed class InputStateTests
         Assert.False(t.Runtime.Input.BackPressed);
         Assert.False(t.Runtime.Input.PointerPressed);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Focus_loss_and_hiding_count_only_in_the_next_frame(bool byHiding)
+    {
+        using var t = new TestRuntime();
+        var shown = new List<bool>();
+        t.Runtime.Social.Init(() => { }, shown.Add);
+
+        if (byHiding)
+        {
+            t.Host.SetGameShown(false);
+        }
+        else
+        {
+            t.Host.LoseFocus();
+        }
+
+        Assert.False(t.Runtime.Input.FocusLost);
+        t.Host.Step();
+        var first = t.Runtime.Input.FocusLost;
+        t.Host.Step();
+
+        Assert.True(first);
+        Assert.False(t.Runtime.Input.FocusLost);
+        Assert.Equal(byHiding ? [false] : [], shown);
+    }
 }

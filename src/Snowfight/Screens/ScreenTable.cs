@@ -1,0 +1,121 @@
+using Snowfight.Core;
+using Snowfight.Platform;
+using Snowfight.Templates.Screens;
+
+namespace Snowfight.Screens;
+
+/// <summary>
+/// Every screen of the game, one row each, in the order the boot loads them. The boot's loads and loading bar,
+/// the component fetches and what each state shows and hides all come from these rows: a new screen is a new
+/// row (and a state for it, if one shows it).
+/// </summary>
+public static class ScreenTable
+{
+    /// <summary>The loading bar's advances once the screens are in: three as their components are fetched.</summary>
+    public static readonly IReadOnlyList<float> FetchShares = [0.1f, 0.1f, 0.1f];
+
+    /// <summary>The advance just before the sounds load.</summary>
+    public const float SoundsShare = 0.3f;
+
+    /// <summary>The last advance, once the game is ready.</summary>
+    public const float ReadyShare = 0.1f;
+
+    /// <summary>The loading screen: shown from the start of the boot, or already placed in the scene.</summary>
+    public static readonly GameScreen Loading = new("Loading", LoadingScreen.Build, m => ref m.loadingScreen!)
+    {
+        Fetch = m => m.uiLoading = PreLoader.Get<UILoading>(m.loadingScreen!)!,
+    };
+
+    /// <summary>The rows, in load order.</summary>
+    public static readonly IReadOnlyList<GameScreen> All =
+    [
+        Loading,
+        new("MainMenu", MainMenuScreen.Build, m => ref m.mainMenu)
+        {
+            BarShare = 0.1f,
+            Fetch = m => m.uiMenu = PreLoader.Get<UIMenu>(m.mainMenu)!,
+            State = UISTATE.MENU,
+            BeforeShow = m => m.uiMenu.EnableUI(),
+            Hides = ScreenSet.Except("Tutorial"),
+        },
+        new("Gameplay", GameplayScreen.Build, m => ref m.gameplay)
+        {
+            Fetch = m => m.uiGameplay = PreLoader.Get<UIGameplay>(m.gameplay)!,
+            State = UISTATE.INGAME,
+            BeforeShow = m =>
+            {
+                m.uiGameplay.EnableUI();
+                Play(m);
+            },
+
+            // Play leaves the loading screen and the dialogs alone: the pause dialog hides itself on resume, and
+            // the menu's dialogs are closed before play can start.
+            Hides = ScreenSet.Except("Loading", "Pause", "Tutorial", "Settings", "Leave"),
+        },
+        new("Pause", PauseScreen.Build, m => ref m.pause)
+        {
+            Fetch = m => m.uiPause = PreLoader.Get<UIPause>(m.pause)!,
+            State = UISTATE.PAUSE,
+            BeforeShow = m => m.uiPause.EnableUI(),
+        },
+        new("Tutorial", InfoScreens.Tutorial, m => ref m.tutorial),
+        new("Shop", InfoScreens.Shop, m => ref m.shop) { BarShare = 0.1f },
+        new("Settings", SettingsScreen.Build, m => ref m.settings)
+        {
+            Fetch = m => m.uiSettings = PreLoader.Get<UISettings>(m.settings)!,
+            State = UISTATE.SETTINGS,
+        },
+        new("Win", WinScreen.Build, m => ref m.win)
+        {
+            Fetch = m => m.uiWin = PreLoader.Get<UIWin>(m.win)!,
+            State = UISTATE.WIN,
+            BeforeShow = m =>
+            {
+                MakeAds(m);
+                m.uiWin.EnableUI();
+                Play(m);
+            },
+            Hides = ScreenSet.Only("Gameplay", "Lose"),
+        },
+        new("Lose", LoseScreen.Build, m => ref m.lose)
+        {
+            Fetch = m => m.uiLose = PreLoader.Get<UILose>(m.lose)!,
+            State = UISTATE.LOSE,
+            BeforeShow = MakeAds,
+            AfterShow = m =>
+            {
+                m.uiLose.EnableUI();
+                Play(m);
+            },
+            Hides = ScreenSet.Only("Gameplay", "Win"),
+        },
+        new("Leave", LeaveScreen.Build, m => ref m.leave)
+        {
+            BarShare = 0.1f,
+            Fetch = m => m.uiLeave = PreLoader.Get<UILeave>(m.leave)!,
+            State = UISTATE.LEAVE,
+        },
+        new("Transition", OverlayScreens.Transition, m => ref m.transition)
+        {
+            Fetch = m => m.uiTransition = PreLoader.Get<UITransition>(m.transition)!,
+            Overlay = true,
+        },
+        new("Raycast", OverlayScreens.Raycast, m => ref m.raycast) { Overlay = true },
+    ];
+
+    /// <summary>The rows after the loading screen, which the boot loads while the loading screen shows.</summary>
+    public static IEnumerable<GameScreen> AfterLoading => All.Where(screen => screen != Loading);
+
+    /// <summary>The screen <paramref name="state"/> shows, or null for a state that shows none.</summary>
+    public static GameScreen? ShownBy(UISTATE state) => All.FirstOrDefault(screen => screen.State == state);
+
+    /// <summary>Every advance of the loading bar, in the order the boot makes them.</summary>
+    public static IEnumerable<float> BarShares() =>
+        [.. All.Select(screen => screen.BarShare).Where(share => share > 0f), .. FetchShares, SoundsShare, ReadyShare];
+
+    // The result screens and play itself run at normal speed, whatever the pause dialog left behind.
+    private static void Play(UIManager manager) => manager.Runtime.Time.TimeScale = 1f;
+
+    // A result screen makes sure the ad service exists; nothing is called on it and no advert is shown.
+    private static void MakeAds(UIManager manager) => _ = AdsManager.Instance;
+}

@@ -1,0 +1,73 @@
+using System.Numerics;
+using Raylib_cs;
+using Snowfight.Engine.Scene;
+using RL = Raylib_cs.Raylib;
+
+namespace Snowfight.Engine.Raylib.Tests;
+
+/// <summary>
+/// Presses and key taps shorter than a frame, sent as real X input: every one is taken, at the pointer's place.
+/// </summary>
+[Collection("Window")]
+public sealed class RealInputTests
+{
+    private const int Taps = 20;
+
+    [RealInputFact]
+    public void Zero_length_clicks_over_the_window_are_each_one_press_where_the_pointer_is()
+    {
+        using var scene = new WindowScene(540, 960);
+        var presses = Record(scene, input => input.PressCount > 0 ? [input.PointerPosition] : []);
+        var target = new Vector2(200f, 300f);
+        XdoTool.MoveTo(scene.Host, scene.Host.ScreenPointOf(target));
+
+        for (var i = 0; i < Taps; i++)
+        {
+            XdoTool.Run(scene.Host, "click", "1");
+        }
+
+        Assert.Equal(Taps, presses.Count);
+        Assert.All(presses, p => Assert.True(Vector2.Distance(p, target) <= 1f, $"press at {p}, pointer at {target}"));
+
+        // Right, outside the window: the desktop's press is not the game's.
+        XdoTool.MoveTo(scene.Host, scene.Host.ScreenPointOf(new Vector2(scene.Host.Viewport.Width + 40f, 300f)));
+        XdoTool.Run(scene.Host, "click", "1");
+        XdoTool.Run(scene.Host, "click", "3");
+        Assert.Equal(Taps, presses.Count);
+    }
+
+    [RealInputFact]
+    public void Zero_length_escape_and_f11_taps_are_each_taken()
+    {
+        using var scene = new WindowScene(540, 960);
+        var backs = Record(scene, input => input.BackPressed ? [Vector2.Zero] : []);
+        var toggles = 0;
+
+        for (var i = 0; i < Taps; i++)
+        {
+            XdoTool.Run(scene.Host, "key", "Escape");
+            bool before = RL.IsWindowState(ConfigFlags.BorderlessWindowMode);
+            XdoTool.Run(scene.Host, "key", "F11");
+            toggles += (bool)RL.IsWindowState(ConfigFlags.BorderlessWindowMode) != before ? 1 : 0;
+        }
+
+        Assert.Equal(Taps, backs.Count);
+        Assert.Equal(Taps, toggles);
+        Assert.True(scene.Host.IsOpen, "Escape closed the window");
+    }
+
+    private static List<Vector2> Record(WindowScene scene, Func<Input.InputState, Vector2[]> take)
+    {
+        var seen = new List<Vector2>();
+        var recorder = SceneObject.Create("Recorder").AddComponent<InputRecorder>();
+        recorder.OnFrame = () => seen.AddRange(take(scene.Runtime.Input));
+        return seen;
+    }
+
+    private sealed class InputRecorder : Component, IUpdatable
+    {
+        public Action? OnFrame { get; set; }
+
+        public void OnUpdate() => OnFrame?.Invoke();
+    }
+}

@@ -1,0 +1,35 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+
+namespace Snowfight.Engine.Raylib.Tests;
+
+/// <summary>
+/// Real mouse and key input through xdotool (XTest), as a player's would arrive: `click` and `key` press and
+/// release with no wait between, so both reach the window between two frames.
+/// </summary>
+internal static class XdoTool
+{
+    public const string SkipReason = "xdotool is not installed; the real-input window tests need it.";
+
+    public static bool IsPresent { get; } = (Environment.GetEnvironmentVariable("PATH") ?? "")
+        .Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
+        .Any(dir => File.Exists(Path.Combine(dir, "xdotool")));
+
+    /// <summary>Moves the pointer to a desktop pixel.</summary>
+    public static void MoveTo(WindowHost host, Vector2 screen) =>
+        Run(host, "mousemove", ((int)screen.X).ToString(CultureInfo.InvariantCulture), ((int)screen.Y).ToString(CultureInfo.InvariantCulture));
+
+    /// <summary>Runs xdotool while the window keeps running frames, then runs a few more so that what it sent has arrived.</summary>
+    public static void Run(WindowHost host, params string[] args)
+    {
+        using var process = Process.Start(new ProcessStartInfo("xdotool", args) { UseShellExecute = false })!;
+        while (!process.HasExited)
+        {
+            host.RunFrame();
+        }
+
+        Assert.Equal(0, process.ExitCode);
+        host.RunFrames(3);
+    }
+}
