@@ -2,7 +2,9 @@ namespace Snowfight.Engine.Routines;
 
 /// <summary>
 /// Resumes waiting routines: physics-step waiters after each physics step, and frame, scaled-time, real-time
-/// waiters once per frame. Waiting costs no allocation.
+/// waiters once per frame. Timed waits that fall due in the same frame (a long frame) resume in the order of
+/// their due times, earliest first, and in the order they began waiting where those are equal. Waiting costs
+/// no allocation.
 /// </summary>
 public sealed class RoutineScheduler
 {
@@ -10,6 +12,7 @@ public sealed class RoutineScheduler
     private readonly List<Routine> physicsWaiters = [];
     private readonly List<Routine> scaledWaiters = [];
     private readonly List<Routine> realWaiters = [];
+    private readonly List<Routine> dueNow = [];
 
     internal RoutineScheduler(Runtime runtime) => Runtime = runtime;
 
@@ -38,8 +41,19 @@ public sealed class RoutineScheduler
     internal void ResumeFrameWaiters()
     {
         Resume(frameWaiters, anyFrame: false);
-        Resume(scaledWaiters, anyFrame: false);
-        Resume(realWaiters, anyFrame: false);
+        ResumeTimed(scaledWaiters);
+        ResumeTimed(realWaiters);
+    }
+
+    private static void InsertByDue(List<Routine> sorted, Routine routine)
+    {
+        var at = sorted.Count;
+        while (at > 0 && sorted[at - 1].Due > routine.Due)
+        {
+            at--;
+        }
+
+        sorted.Insert(at, routine);
     }
 
     private void Resume(List<Routine> list, bool anyFrame)
@@ -72,6 +86,41 @@ public sealed class RoutineScheduler
         }
 
         list.RemoveRange(write, list.Count - write);
+    }
+
+    // The due ones are taken out first and then resumed by due time; one that an earlier one stops stays stopped.
+    private void ResumeTimed(List<Routine> list)
+    {
+        var frame = Runtime.Time.FrameCount;
+        var write = 0;
+        for (var i = 0; i < list.Count; i++)
+        {
+            var routine = list[i];
+            if (!routine.IsRunning)
+            {
+                continue;
+            }
+
+            if (routine.YieldFrame < frame && IsDue(routine))
+            {
+                InsertByDue(dueNow, routine);
+            }
+            else
+            {
+                list[write++] = routine;
+            }
+        }
+
+        list.RemoveRange(write, list.Count - write);
+        for (var i = 0; i < dueNow.Count; i++)
+        {
+            if (dueNow[i].IsRunning)
+            {
+                dueNow[i].Advance(this);
+            }
+        }
+
+        dueNow.Clear();
     }
 
     private static int CountRunning(List<Routine> list)

@@ -44,8 +44,9 @@ public sealed partial class PlayerControl : Component, IUpdatable
         var aim = Rotations.FromEuler(look.X, look.Y - Rig.EulerAngles.Y, look.Z);
         var dt = Runtime.Time.DeltaTime;
         cd += dt;
-        // The press that started play (the menu's play button) is the button's, not a throw.
-        if (Runtime.Input.PointerPressed && cd >= 0.5f && Runtime.Time.FrameCount != GameManager.Instance.GameplayStartFrame)
+        // A press that a control took (a button, a switch, a dialog's panel, the input blocker) is the
+        // control's, not a throw: the play button, a pause switch or RESUME would otherwise throw as well.
+        if (Runtime.Input.PointerPressed && cd >= 0.5f && Runtime.Ui.LastPressTarget is null)
         {
             Shoot();
         }
@@ -132,6 +133,13 @@ public sealed partial class PlayerControl : Component, IUpdatable
 
     public void Attacked()
     {
+        // Once the level has ended (won or lost) a rival's swing still plays out, but it strikes no one: no
+        // red flash or thud over the result screens.
+        if (!GameManager.Instance.IsGameplay)
+        {
+            return;
+        }
+
         health -= 1f;
         AudioManager.Instance.PlaySFX(SFX.HIT);
         ParticleManager.Instance.StartParticle("RedDimmer", 1f, UIManager.Instance.canvas);

@@ -23,7 +23,7 @@ public sealed partial class UIGameplay : Component
         coin.Text = game.Money.ToString(CultureInfo.InvariantCulture);
         level.Text = "LVL " + game.Level.ToString(CultureInfo.InvariantCulture);
         currLevel.Text = game.Level.ToString(CultureInfo.InvariantCulture);
-        nextLevel.Text = (game.Level + 1).ToString(CultureInfo.InvariantCulture);
+        nextLevel.Text = Saturating.Add(game.Level, 1).ToString(CultureInfo.InvariantCulture);
         Runtime.Tweens.Kill(fill);
         fill.FillAmount = 0f;
     }

@@ -63,7 +63,9 @@ public sealed partial class UIManager : SingletonBehaviour<UIManager>, IUpdatabl
 
     public void Init() => StartRoutine(Preload());
 
-    public void UIState(UISTATE state, float duration = 0f)
+    public void UIState(UISTATE state, float duration = 0f) => Switch(() => ApplyState(state), duration);
+
+    private void Switch(Action apply, float duration)
     {
         var stage = GameManager.Instance.environment;
         if (stage.Exists())
@@ -77,7 +79,7 @@ public sealed partial class UIManager : SingletonBehaviour<UIManager>, IUpdatabl
             raycast.SetActive(true);
         }
 
-        Chronos.WaitOnRealtimeSecond(() => ApplyState(state), duration);
+        Chronos.WaitOnRealtimeSecond(apply, duration);
     }
 
     public void StartTransition(float delay = 0f, bool loadStage = true)
@@ -146,7 +148,7 @@ public sealed partial class UIManager : SingletonBehaviour<UIManager>, IUpdatabl
         uiLoading.AddLoadingBar(ScreenTable.ReadyShare);
         yield return Wait.ForSeconds(1f);
         uiLoading.FadeAnimation();
-        UIState(UISTATE.MENU, 0.4f);
+        Switch(ApplyBootMenu, 0.4f);
         yield return Wait.ForSeconds(0.4f);
     }
 
@@ -171,6 +173,20 @@ public sealed partial class UIManager : SingletonBehaviour<UIManager>, IUpdatabl
         foreach (var share in ScreenTable.FetchShares)
         {
             uiLoading.AddLoadingBar(share);
+        }
+    }
+
+    // The back key may already have taken the player off the loading screen (leave dialog, STAY, the menu, even
+    // PLAY) by the time the boot ends; its menu would then cover whatever came next, a running level included.
+    private void ApplyBootMenu()
+    {
+        if (loadingScreen.Exists() && loadingScreen!.ActiveSelf)
+        {
+            ApplyState(UISTATE.MENU);
+        }
+        else
+        {
+            raycast.SetActive(false);
         }
     }
 

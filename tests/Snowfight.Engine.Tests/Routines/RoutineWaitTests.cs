@@ -187,6 +187,35 @@ public sealed class RoutineWaitTests
         Assert.Equal(["starter", "started 1", "started 2"], steps);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Waits_that_fall_due_in_one_long_frame_resume_in_the_order_they_fall_due(bool realTime)
+    {
+        using var t = new TestRuntime();
+        var owner = SceneObject.Create("a").AddComponent<Probe>();
+        var order = new List<string>();
+        Routine? last = null;
+        foreach (var (name, delay) in new[] { ("late", 0.25f), ("middle 1", 0.15f), ("middle 2", 0.15f), ("early", 0.05f), ("stopped", 0.2f) })
+        {
+            var wait = realTime ? Wait.ForRealSeconds(delay) : Wait.ForSeconds(delay);
+            last = owner.StartRoutine(After(wait, () => order.Add(name)));
+        }
+
+        // The first to fall due stops one that falls due after it in the same frame: that one never runs.
+        var stopped = last!;
+        owner.StartRoutine(After(realTime ? Wait.ForRealSeconds(0.1f) : Wait.ForSeconds(0.1f), () => owner.StopRoutine(stopped)));
+        t.Host.StepOnce(0.3f);
+
+        Assert.Equal(["early", "middle 1", "middle 2", "late"], order);
+    }
+
+    private static IEnumerator<Wait> After(Wait wait, Action act)
+    {
+        yield return wait;
+        act();
+    }
+
     private static IEnumerator<Wait> Parent(List<string> steps)
     {
         steps.Add("parent 1");

@@ -45,7 +45,7 @@ public sealed class UserDataTests
         run.Runtime.Prefs.SetString(UserData.Key, damaged);
         var data = UserData.Load();
         Assert.Equal((1, 100), (data.level, data.money));
-        Assert.Equal(damaged, run.Runtime.Prefs.GetString(UserData.DamagedKey));
+        Assert.Equal(damaged, Assert.Single(SavedRecord.KeptAside(run)));
         Assert.Single(run.Warnings, w => w.Contains("damaged", StringComparison.Ordinal));
     }
 

@@ -19,9 +19,9 @@ public sealed class GameDriver : IDisposable
 {
     private readonly HashSet<SceneObject> seen = [];
 
-    public GameDriver(int level = 1, int money = 100, int[]? enemiesPerRoom = null, UserData? saved = null, Action<string>? prepareDataFolder = null)
+    public GameDriver(int level = 1, int money = 100, int[]? enemiesPerRoom = null, UserData? saved = null, Action<string>? prepareDataFolder = null, string? dataFolder = null)
     {
-        Run = new GameRun();
+        Run = new GameRun(dataFolder: dataFolder);
         prepareDataFolder?.Invoke(Run.DataFolder);
         if (saved is not null)
         {

@@ -13,4 +13,12 @@ public static class SavedRecord
         using var record = JsonDocument.Parse(text);
         return record.RootElement.GetProperty(field).GetInt32();
     }
+
+    /// <summary>The damaged record texts kept aside in their own files beside the preference file, oldest first.</summary>
+    public static List<string> KeptAside(GameRun run) =>
+        [.. Directory.GetFiles(run.DataFolder, "prefs." + UserData.Key + ".damaged*").Order(StringComparer.Ordinal).Select(File.ReadAllText)];
+
+    /// <summary>The damaged copies of the whole preference file, oldest first.</summary>
+    public static List<string> DamagedStores(GameRun run) =>
+        [.. Directory.GetFileSystemEntries(run.DataFolder, "prefs.json.damaged*").Order(StringComparer.Ordinal)];
 }
