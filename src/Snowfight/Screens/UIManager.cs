@@ -36,6 +36,7 @@ public sealed class UIManager : SingletonBehaviour<UIManager>, IUpdatable
     public UIPause uiPause = null!;
     public UITransition uiTransition = null!;
     public UISettings uiSettings = null!;
+    public UIShop uiShop = null!;
     public UISTATE currState = UISTATE.MENU;
     public bool canBuy;
 
@@ -57,6 +58,9 @@ public sealed class UIManager : SingletonBehaviour<UIManager>, IUpdatable
                 break;
             case UISTATE.SETTINGS:
                 uiSettings.Accept();
+                break;
+            case UISTATE.SHOP:
+                uiShop.Close();
                 break;
         }
     }
