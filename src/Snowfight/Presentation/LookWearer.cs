@@ -8,7 +8,7 @@ namespace Snowfight.Presentation;
 /// Paints a character's mittens and snowballs in the looks the player wears, each time it is shown (the
 /// player's arm with every new stage, every thrown snowball as it is made) and whenever the shop changes them.
 /// </summary>
-public sealed class LookWearer : Component
+public sealed partial class LookWearer : Component
 {
     public MeshRenderer[] snowball = [];
     public MeshRenderer[] mitten = [];

@@ -5,7 +5,7 @@ using Snowfight.Engine.UI;
 namespace Snowfight.Screens;
 
 /// <summary>One look on the shop's shelf: the card that takes the press, its picture, name and price tag, and the ring shown while it is worn.</summary>
-public sealed class ShopCard : ICloneData
+public sealed partial class ShopCard : ICloneData
 {
     public Button button = null!;
     public Image ring = null!;

@@ -16,7 +16,7 @@ namespace Snowfight.Screens;
 /// order of <see cref="LookCatalog"/>. A press buys a look the purse can pay for (the coins fly out of the
 /// purse), wears a look already owned, or shakes the price of one it cannot pay for; nothing else changes then.
 /// </summary>
-public sealed class UIShop : Component
+public sealed partial class UIShop : Component
 {
     public Animator? anim;
     public Button back = null!;

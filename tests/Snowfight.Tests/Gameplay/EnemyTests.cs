@@ -7,7 +7,6 @@ using Snowfight.Tests.Support;
 
 namespace Snowfight.Tests.Gameplay;
 
-[Collection("Game")]
 public sealed class EnemyTests
 {
     [Fact]

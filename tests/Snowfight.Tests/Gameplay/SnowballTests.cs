@@ -8,7 +8,6 @@ using Snowfight.Tests.Support;
 
 namespace Snowfight.Tests.Gameplay;
 
-[Collection("Game")]
 public sealed class SnowballTests
 {
     [Fact]

@@ -6,7 +6,6 @@ using Snowfight.Tests.Support;
 
 namespace Snowfight.Tests.Presentation;
 
-[Collection("Game")]
 public sealed class AudioManagerTests
 {
     private static AudioManager Preloaded(GameRun run, string? contentRoot = null)

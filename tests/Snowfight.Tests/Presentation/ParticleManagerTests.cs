@@ -5,7 +5,6 @@ using Snowfight.Tests.Support;
 
 namespace Snowfight.Tests.Presentation;
 
-[Collection("Game")]
 public sealed class ParticleManagerTests
 {
     private static ParticleManager Setup(GameRun run)

@@ -15,7 +15,6 @@ namespace Snowfight.Tests.Proof;
 /// back key, minimise and restore, and uneven frame times, then the game must be whole: nothing thrown,
 /// the screen it names shown, the blocker down, every coin (won or spent in the shop) and level accounted for.
 /// </summary>
-[Collection("Game")]
 public sealed class MonkeyTests(ITestOutputHelper output)
 {
     // SNOWFIGHT_MONKEY_EVENTS sets another count (200,000 for a long run before a release).

@@ -11,7 +11,7 @@ namespace Snowfight.Tests.Proof;
 /// The level bot plays level after level in one process (1 to 50, then the random stages past 50): memory in
 /// use stays flat and every stage reload leaves the scene with the same number of objects.
 /// </summary>
-[Collection("Game")]
+[Collection(ProcessWideCollection.Name)]
 public sealed class SoakTests(ITestOutputHelper output)
 {
     // SNOWFIGHT_SOAK_LEVELS sets another count (a short local run, or a longer soak).

@@ -4,7 +4,6 @@ using Snowfight.Tests.Support;
 
 namespace Snowfight.Tests.State;
 
-[Collection("Game")]
 public sealed class GameManagerTests
 {
     private static GameManager Boot(GameRun run, int level = 1)

@@ -4,7 +4,6 @@ using Snowfight.Tests.Support;
 
 namespace Snowfight.Tests.State;
 
-[Collection("Game")]
 public sealed class PrefsExtTests
 {
     [Theory]

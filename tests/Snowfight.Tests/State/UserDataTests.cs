@@ -3,7 +3,6 @@ using Snowfight.Tests.Support;
 
 namespace Snowfight.Tests.State;
 
-[Collection("Game")]
 public sealed class UserDataTests
 {
     [Fact]
