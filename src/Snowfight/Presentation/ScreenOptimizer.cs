@@ -52,6 +52,7 @@ public sealed class ScreenOptimizer : Component, IUpdatable
         }
     }
 
+    // CheckFPS and the three resolution presets are kept for a settings entry to come; nothing calls them.
     public void CheckFPS()
     {
         if (!firstCheck)

@@ -41,7 +41,7 @@ public sealed class UIMenu : Component
     private void Play()
     {
         AudioManager.Instance.PlaySFX(SFX.ACCEPT);
-        Runtime.Vibration.Vibrate(25);
+        Runtime.Vibration.Vibrate(Haptics.TapMilliseconds);
         var game = GameManager.Instance;
         if (!game.levelController.Exists())
         {
@@ -59,7 +59,7 @@ public sealed class UIMenu : Component
     private void Setting()
     {
         AudioManager.Instance.PlaySFX(SFX.ACCEPT);
-        Runtime.Vibration.Vibrate(25);
+        Runtime.Vibration.Vibrate(Haptics.TapMilliseconds);
         UIManager.Instance.UIState(UISTATE.SETTINGS, 0f);
     }
 }

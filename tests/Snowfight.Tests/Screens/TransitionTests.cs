@@ -42,7 +42,7 @@ public sealed class TransitionTests
     {
         using var game = new GameDriver();
         game.BootToMenu();
-        game.Ui.StartTransition(0f, false);
+        game.Ui.StartTransition(delay: 0f, loadStage: false);
         var background = game.Ui.uiTransition.background;
         game.WaitUntil(() => background.Alpha == 1f, "the overlay covers the reload");
         game.WaitUntil(() => background.Alpha < 1f, "the overlay fades out");
@@ -56,14 +56,14 @@ public sealed class TransitionTests
     {
         using var game = new GameDriver();
         game.BootToMenu();
-        game.Ui.StartTransition(0f, false);
+        game.Ui.StartTransition(delay: 0f, loadStage: false);
         var background = game.Ui.uiTransition.background;
         game.WaitUntil(() => background.Alpha == 1f, "the overlay covers the reload");
         game.WaitUntil(() => background.Alpha < 0.5f, "the overlay is halfway faded out");
 
         // a retry straight into play, over the fading menu transition: the earlier fade-out ends while the
         // retry still reloads the stage
-        game.Ui.StartTransition(true, 0f);
+        game.Ui.StartTransition(retry: true, delay: 0f);
         game.WaitUntil(() => game.Game.IsGameplay && game.InPlay && !GameDriver.Shows(game.Ui.transition), "play begins on the new stage", 5f);
         Assert.True(game.Level.Exists());
         Assert.Equal(0f, background.Alpha);
