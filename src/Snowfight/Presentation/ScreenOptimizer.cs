@@ -69,7 +69,9 @@ public sealed partial class ScreenOptimizer : Component, IUpdatable
 
     public void ChangeResolutionNormal() => ApplyPreset(1.0f, "\n100%");
 
+#pragma warning disable IDE1006 // the design's parameter name
     public void ChangeScreenResolution(float _fps)
+#pragma warning restore IDE1006
     {
         var avg = aFps / fCount;
         var s = MathF.Min(MathF.Ceiling(_fps) / 30f, 1.0f);

@@ -17,15 +17,16 @@ public sealed partial class UIPause : Component
     /// <summary>How far a switch's knob sits from the track's middle: right when on, left when off.</summary>
     public const float KnobOffset = 22.5f;
 
-    // The dialog's designers may give it an animator and a countdown resume; the code sets neither.
-#pragma warning disable CS0169, CS0649, IDE0044
+    // The dialog's designers may give it an animator and a countdown resume; the code sets neither. The
+    // design names the countdown's handle like its routine.
+#pragma warning disable CS0169, CS0649, IDE0044, IDE1006
     private Animator? anim;
     public Button resume = null!;
     public Button home = null!;
     public ToggleData[] toggleData = [];
     public RichLabel countdown = null!;
     private Routine? UnPause;
-#pragma warning restore CS0169, CS0649, IDE0044
+#pragma warning restore CS0169, CS0649, IDE0044, IDE1006
 
     public void Init()
     {
