@@ -15,7 +15,7 @@ namespace Snowfight.State;
 /// per-level counters, loads the stage of the current level with its sky and ambient light, and settles a
 /// finished level into a reward, an analytics event, a result screen and, on a win, the next level.
 /// </summary>
-public sealed class GameManager : SingletonBehaviour<GameManager>
+public sealed partial class GameManager : SingletonBehaviour<GameManager>
 {
     public Camera? cam;
     public UserData userData = null!;

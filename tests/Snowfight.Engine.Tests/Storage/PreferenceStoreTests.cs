@@ -179,6 +179,22 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.Equal(2, store.GetInt("level"));
     }
 
+    // Unlike a read-only folder, a data folder that is a file refuses every write, a privileged process's too.
+    [Fact]
+    public void A_data_folder_that_is_a_file_fails_the_save_with_a_warning_and_keeps_the_values()
+    {
+        var blocked = folder.File("data");
+        File.WriteAllText(blocked, "not a folder");
+        var store = new PreferenceStore(Path.Combine(blocked, "prefs.json"), log);
+        store.SetInt("level", 2);
+
+        store.Save();
+
+        Assert.Equal("not a folder", File.ReadAllText(blocked));
+        Assert.Equal(LogLevel.Warning, Assert.Single(log.Lines).Level);
+        Assert.Equal(2, store.GetInt("level"));
+    }
+
     [Theory]
     [InlineData("empty", "not valid JSON")]
     [InlineData("array", "top level is an array, not an object")]

@@ -6,7 +6,6 @@ using Snowfight.Tests.Support;
 
 namespace Snowfight.Tests.Presentation;
 
-[Collection("Game")]
 public sealed class AudioManagerTests
 {
     private static AudioManager Preloaded(GameRun run, string? contentRoot = null)
@@ -44,9 +43,7 @@ public sealed class AudioManagerTests
         }
 
         Assert.Equal(audio.SFXClip.Select(c => c!.Name), run.Audio.PreparedClips);
-
-        Assert.Single(audio.BGMClip);
-        Assert.Null(audio.BGMClip[0]);
+        Assert.Equal(["Menu", "Gameplay"], audio.BGMClip.Select(c => c!.Name));
         for (var i = 0; i < 6; i++)
         {
             audio.PlaySFX(SFX.COIN);
@@ -104,5 +101,16 @@ public sealed class AudioManagerTests
         audio.PlaySFX(SFX.HIT);
         audio.MuteSound(true);
         Assert.Empty(run.Audio.Records);
+    }
+
+
+    [Fact]
+    public void Music_loops()
+    {
+        using var run = new GameRun();
+        var audio = Preloaded(run);
+        audio.audioSourceBGM.Loop = false;
+        audio.PlayBGM(default);
+        Assert.True(audio.audioSourceBGM.Loop);
     }
 }

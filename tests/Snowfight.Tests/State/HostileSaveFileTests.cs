@@ -7,7 +7,6 @@ using Snowfight.Tests.Support;
 namespace Snowfight.Tests.State;
 
 /// <summary>Whatever is found in the save file, the game starts, reaches the menu, warns once and keeps the bad text.</summary>
-[Collection("Game")]
 public sealed class HostileSaveFileTests
 {
     public static TheoryData<string, Action<string>, bool> Files => new()

@@ -6,12 +6,16 @@ namespace Snowfight.Tests.Support;
 /// <summary>Reads the saved player record straight from the preference file on disk.</summary>
 public static class SavedRecord
 {
-    public static int FieldOnDisk(GameRun run, string field)
+    public static int FieldOnDisk(GameRun run, string field) => Field(run, field).GetInt32();
+
+    public static bool BoolOnDisk(GameRun run, string field) => Field(run, field).GetBoolean();
+
+    private static JsonElement Field(GameRun run, string field)
     {
         using var doc = JsonDocument.Parse(File.ReadAllText(run.PrefsFile));
         var text = doc.RootElement.GetProperty("strings").GetProperty(UserData.Key).GetString()!;
         using var record = JsonDocument.Parse(text);
-        return record.RootElement.GetProperty(field).GetInt32();
+        return record.RootElement.GetProperty(field).Clone();
     }
 
     /// <summary>The damaged record texts kept aside in their own files beside the preference file, oldest first.</summary>
