@@ -48,7 +48,7 @@ public class OverlappingSnowballsBenchmark
             collider.Radius = 0.125f;
             collider.Layer = Layer;
             ball.AddComponent<ContactReporter>();
-            ball.AddComponent<ThrowAway>();
+            ball.AddComponent<ThrowAwayContacts>();
             balls.Add(ball.Transform);
         }
 
@@ -74,13 +74,6 @@ public class OverlappingSnowballsBenchmark
         if (Directory.Exists(dataFolder))
         {
             Directory.Delete(dataFolder, recursive: true);
-        }
-    }
-
-    private sealed class ThrowAway : Component, IContactListener
-    {
-        public void OnContact(Contact contact)
-        {
         }
     }
 }

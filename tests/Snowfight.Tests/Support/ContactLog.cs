@@ -4,7 +4,7 @@ using Snowfight.Engine.Scene;
 namespace Snowfight.Tests.Support;
 
 /// <summary>Records every contact its object's reporter makes.</summary>
-internal sealed class ContactLog : Component, IContactListener
+internal sealed partial class ContactLog : Component, IContactListener
 {
     public List<Contact> Contacts { get; } = [];
 
