@@ -89,6 +89,7 @@ public sealed class PlayerControlTests
         level.CheckNext();
         Assert.Equal(1, level.currPoint);
         Assert.Equal(1, run.Audio.CountAudible("Gun Reload"));
+        Assert.Equal("Reload", level.control.anim.CurrentState);
     }
 
     private static void Tap(GameRun run, LevelBot bot, EnemyMovement enemy, string tag)
