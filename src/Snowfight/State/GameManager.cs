@@ -219,7 +219,7 @@ public sealed partial class GameManager : SingletonBehaviour<GameManager>
             }
         }
 
-        Orv.LogError($"No stage could be loaded for level {Level}; the menu stays without a stage.");
+        Orv.LogWarning($"No stage could be loaded for level {Level}; the menu stays without a stage.");
         return null;
     }
 
