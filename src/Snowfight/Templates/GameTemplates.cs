@@ -27,6 +27,10 @@ public static class GameTemplates
         ArgumentNullException.ThrowIfNull(runtime);
         runtime.Resources.AddProvider(new StageProvider(runtime.Resources));
         EffectTemplates.Register(runtime);
+
+        // Snowballs pass through each other (two quick throws overlap as they leave the hand): such pairs are
+        // left out before any contact is made.
+        runtime.Physics.IgnoreLayerCollision(SnowballFactory.Layer, SnowballFactory.Layer);
     }
 
     /// <summary>The snowball template the player clones at each throw.</summary>

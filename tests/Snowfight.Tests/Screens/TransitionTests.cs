@@ -15,14 +15,13 @@ public sealed class TransitionTests
         game.PressPlay();
         game.LoseLevel();
         game.PressButton(game.Ui.uiLose.retry);
-        var rig = game.Level.control.Transform.Parent!.Parent!;
 
         // the overlay covers the screen, then fades out; the new stage's player waits until it has gone
         var background = game.Ui.uiTransition.background;
         game.WaitUntil(() => game.Ui.currState == UISTATE.INGAME && background.Alpha == 1f, "the overlay covers the reload");
         game.WaitUntil(() => background.Alpha < 1f, "the overlay fades out");
         var fadeStart = game.Runtime.Time.RealTime;
-        rig = game.Level.control.Transform.Parent!.Parent!;
+        var rig = game.Level.control.Transform.Parent!.Parent!;
         var start = rig.Position;
         while (!game.Game.IsGameplay)
         {
