@@ -43,7 +43,7 @@ public sealed partial class UIMenu : Component
     private void Play()
     {
         AudioManager.Instance.PlaySFX(SFX.ACCEPT);
-        Runtime.Vibration.Vibrate(25);
+        Runtime.Vibration.Vibrate(Haptics.TapMilliseconds);
         var game = GameManager.Instance;
         if (!game.levelController.Exists())
         {
@@ -68,7 +68,7 @@ public sealed partial class UIMenu : Component
     private void Setting()
     {
         AudioManager.Instance.PlaySFX(SFX.ACCEPT);
-        Runtime.Vibration.Vibrate(25);
+        Runtime.Vibration.Vibrate(Haptics.TapMilliseconds);
         UIManager.Instance.UIState(UISTATE.SETTINGS, 0f);
     }
 }

@@ -102,6 +102,7 @@ public sealed partial class GameManager : SingletonBehaviour<GameManager>
         yield return Wait.ForPhysicsStep;
     }
 
+    // `next` is kept for the callers, which say what they mean; the stage loaded is always the saved level's.
     public IEnumerator<Wait> LoadLevel(bool next = true)
     {
         // Two loads can overlap (two transitions started by quick presses); the newer one wins and the older

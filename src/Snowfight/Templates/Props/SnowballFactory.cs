@@ -14,6 +14,9 @@ public static class SnowballFactory
 {
     public const float Diameter = 0.25f;
 
+    /// <summary>The collision layer of snowballs; <see cref="GameTemplates.Register"/> sets it apart from itself.</summary>
+    public const int Layer = 8;
+
     private static readonly Material Snow = new("Snowball", Palette.Snowball);
 
     /// <summary>The snowball template (mesh, sphere collider out of ray casts, contact reporter, <see cref="Bullet"/>).</summary>
@@ -26,6 +29,7 @@ public static class SnowballFactory
         var collider = root.AddComponent<SphereCollider>();
         collider.Radius = Diameter * 0.5f;
         collider.IgnoreRaycast = true;
+        collider.Layer = Layer;
         root.AddComponent<ContactReporter>();
         root.AddComponent<Bullet>();
         return root;
