@@ -35,9 +35,11 @@ public sealed class UIGameplay : Component
         fill.TweenFill(game.TotalKill / (float)game.TotalEnemy, 0.2f);
     }
 
-    protected override void OnStart() => pause.AddListener(Pause);
-
-    private void Pause()
+    /// <summary>
+    /// Opens the pause dialog over a level in play: the pause button and Escape with a click and a buzz, a
+    /// window that lost the focus <paramref name="quietly"/>.
+    /// </summary>
+    public void Pause(bool quietly = false)
     {
         // Once the level has ended its result screen is on its way; pausing then (and going home) would let
         // the result screen pop up later over the menu, with no reward and a level skipped.
@@ -46,8 +48,14 @@ public sealed class UIGameplay : Component
             return;
         }
 
-        AudioManager.Instance.PlaySFX(SFX.ACCEPT);
-        Runtime.Vibration.Vibrate(25);
+        if (!quietly)
+        {
+            AudioManager.Instance.PlaySFX(SFX.ACCEPT);
+            Runtime.Vibration.Vibrate(25);
+        }
+
         UIManager.Instance.UIState(UISTATE.PAUSE, 0f);
     }
+
+    protected override void OnStart() => pause.AddListener(() => Pause());
 }
