@@ -8,7 +8,7 @@ public static class Program
     {
         if (args.Contains("--window-frames"))
         {
-            return WindowFrames.Run();
+            return WindowFrames.Run(args);
         }
 
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

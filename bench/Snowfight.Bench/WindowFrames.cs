@@ -1,40 +1,136 @@
-using Snowfight.Templates;
+using System.Diagnostics;
+using System.Globalization;
 using Snowfight.Core;
 using Snowfight.Engine;
 using Snowfight.Engine.Audio;
 using Snowfight.Engine.Raylib;
 using Snowfight.Engine.Scene;
 using Snowfight.Engine.UI;
+using Snowfight.Templates;
 
 namespace Snowfight.Bench;
 
 /// <summary>
-/// Frame times of level 1 in the real window at 540 × 960: boots the game, presses play, and times ten seconds
-/// of frames with the frame limit lifted, as the player walks and the first room walks at the camera. Needs a
-/// display (run it under xvfb-run on a server). BenchmarkDotNet does not fit a window's frame loop, so this mode
-/// measures itself and prints median and 99th percentile.
+/// Frame times of stages in the real window at 540 × 960: for each stage of the list (by default 1, 25 and 50)
+/// boots the game, loads the stage, presses play and times frames with the frame limit lifted as the player walks
+/// and the first room walks at the camera. The batched renderer and the one-draw-per-mesh renderer take turns in
+/// one-second slices, so both see the same stretch of play. With <c>--shots folder</c> it also saves the same
+/// paused frame drawn both ways. Needs a display (run it under xvfb-run on a server). BenchmarkDotNet does not fit
+/// a window's frame loop, so this mode measures itself.
 /// </summary>
 public static class WindowFrames
 {
-    public static int Run()
+    private const int Slices = 10;
+    private const double SliceSeconds = 1.0;
+
+    public static int Run(string[] args)
     {
-        var folder = Path.Combine(Path.GetTempPath(), "snowfight-bench", Guid.NewGuid().ToString("N"));
-        using var runtime = new Runtime(new EngineOptions { DataFolder = folder, LogToStandardError = false, AudioBackend = new NullAudioBackend() });
-        using var host = new WindowHost(runtime, new WindowOptions { Width = 540, Height = 960 });
-        host.Open();
-        runtime.Resources.ContentRoot = BenchContent.Find();
-        var scene = GameBoot.Start(runtime);
-        var ui = scene.UIManager;
-        while (!(ui.currState == UISTATE.MENU && ui.mainMenu.Exists() && ui.mainMenu.ActiveInHierarchy && ui.raycast.Exists() && !ui.raycast.ActiveInHierarchy) && host.RunFrame())
+        var stages = Option(args, "--stages")?.Split(',').Select(s => int.Parse(s, CultureInfo.InvariantCulture)).ToArray() ?? [1, 25, 50];
+        var shots = Option(args, "--shots");
+        Console.WriteLine("stage  renderer   frames  median ms  p99 ms  draws  triangles  resident MB  allocated B");
+        foreach (var stage in stages)
         {
+            RunStage(stage, shots);
         }
 
-        host.RunFrames(2);
-        host.InjectPress(ui.uiMenu.play.SceneObject.GetComponent<RectTransform>()!.ViewportCenter);
-        host.RunFrames(30);
-        var timings = host.MeasureFrames(10);
-        Console.WriteLine($"level 1 in the window at {runtime.Application.ViewportWidth} x {runtime.Application.ViewportHeight}: {timings}");
-        Directory.Delete(folder, recursive: true);
         return 0;
+    }
+
+    private static string? Option(string[] args, string name)
+    {
+        var i = Array.IndexOf(args, name);
+        return i >= 0 && i + 1 < args.Length ? args[i + 1] : null;
+    }
+
+    private static void RunStage(int stage, string? shots)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "snowfight-bench", Guid.NewGuid().ToString("N"));
+        using (var runtime = new Runtime(new EngineOptions { DataFolder = folder, LogToStandardError = false, AudioBackend = new NullAudioBackend() }))
+        using (var host = new WindowHost(runtime, new WindowOptions { Width = 540, Height = 960 }))
+        {
+            host.Open();
+            runtime.Resources.ContentRoot = BenchContent.Find();
+            var scene = GameBoot.Start(runtime);
+            WaitForMenu(host, scene);
+            if (stage != scene.GameManager.Level)
+            {
+                scene.GameManager.Level = stage;
+                scene.GameManager.StartRoutine(scene.GameManager.LoadLevel(false));
+                host.RunFrames(5);
+                WaitForMenu(host, scene);
+            }
+
+            host.RunFrames(2);
+            host.InjectPress(scene.UIManager.uiMenu.play.SceneObject.GetComponent<RectTransform>()!.ViewportCenter);
+            host.RunFrames(30);
+            Measure(host, stage);
+            if (shots is not null)
+            {
+                Shots(host, stage, shots);
+            }
+        }
+
+        Directory.Delete(folder, recursive: true);
+    }
+
+    private static void WaitForMenu(WindowHost host, GameScene scene)
+    {
+        var ui = scene.UIManager;
+        while (!(ui.currState == UISTATE.MENU && ui.mainMenu.Exists() && ui.mainMenu.ActiveInHierarchy && ui.raycast.Exists() && !ui.raycast.ActiveInHierarchy && scene.GameManager.LevelController.Exists()) && host.RunFrame())
+        {
+        }
+    }
+
+    private static void Measure(WindowHost host, int stage)
+    {
+        var batched = new FrameSamples();
+        var perMesh = new FrameSamples();
+        var app = host.Runtime.Application;
+        var target = app.TargetFrameRate;
+        app.TargetFrameRate = 0;
+        for (var slice = 0; slice < Slices; slice++)
+        {
+            var samples = slice % 2 == 0 ? batched : perMesh;
+            host.Renderer.BatchDraws = samples == batched;
+            host.RunFrame();
+            samples.Run(host, SliceSeconds);
+        }
+
+        app.TargetFrameRate = target;
+        host.Renderer.BatchDraws = true;
+        var resident = ResidentMegabytes();
+        Console.WriteLine(batched.Row(stage, "batched", resident));
+        Console.WriteLine(perMesh.Row(stage, "per-mesh", resident));
+    }
+
+    // The same paused frame drawn both ways, and how many pixels differ.
+    private static void Shots(WindowHost host, int stage, string folder)
+    {
+        Directory.CreateDirectory(folder);
+        var time = host.Runtime.Time;
+        var scale = time.TimeScale;
+        time.TimeScale = 0f;
+        host.RunFrames(2);
+        host.Renderer.BatchDraws = false;
+        var before = host.CaptureFrame(Path.Combine(folder, $"stage{stage}_per_mesh.png"));
+        host.Renderer.BatchDraws = true;
+        var after = host.CaptureFrame(Path.Combine(folder, $"stage{stage}_batched.png"));
+        time.TimeScale = scale;
+        var differing = 0;
+        var worst = 0;
+        for (var i = 0; i < before.Pixels.Length; i += 4)
+        {
+            var d = Math.Max(Math.Abs(before.Pixels[i] - after.Pixels[i]), Math.Max(Math.Abs(before.Pixels[i + 1] - after.Pixels[i + 1]), Math.Abs(before.Pixels[i + 2] - after.Pixels[i + 2])));
+            differing += d > 8 ? 1 : 0;
+            worst = Math.Max(worst, d);
+        }
+
+        Console.WriteLine($"stage {stage} screenshots: {differing} of {before.Pixels.Length / 4} pixels differ by more than 8 of 255 (largest difference {worst})");
+    }
+
+    private static double ResidentMegabytes()
+    {
+        using var process = Process.GetCurrentProcess();
+        return process.WorkingSet64 / (1024d * 1024d);
     }
 }

@@ -133,7 +133,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
         }
     }
 
-    /// <summary>Feeds the streamed sounds and lets go of those that have ended; called once per frame by the window host.</summary>
+    /// <summary>Feeds the streamed sounds at their sources' current volume and lets go of those that have ended; called once per frame by the window host.</summary>
     public void Update()
     {
         if (streams.Count == 0)
@@ -143,6 +143,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
 
         foreach (var (source, music) in streams)
         {
+            RL.SetMusicVolume(music, source.Mute ? 0f : Math.Clamp(source.Volume, 0f, 1f));
             RL.UpdateMusicStream(music);
             if (!RL.IsMusicStreamPlaying(music))
             {

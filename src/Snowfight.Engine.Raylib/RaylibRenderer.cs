@@ -37,6 +37,22 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     /// <summary>True to smooth the edges of the 3D picture when it is copied to the viewport (on by default).</summary>
     public bool SmoothEdges { get; set; } = true;
 
+    /// <summary>
+    /// True to draw the scene's opaque meshes in batches of many at a time (the default); false draws every mesh
+    /// with a draw call of its own, as a reference to measure against.
+    /// </summary>
+    public bool BatchDraws
+    {
+        get => scene.Batched;
+        set => scene.Batched = value;
+    }
+
+    /// <summary>Mesh draw calls of the last frame's 3D scene (the sky, particles and billboards not counted).</summary>
+    public int SceneDrawCalls => SceneHidden ? 0 : scene.LastCounts.DrawCalls;
+
+    /// <summary>Triangles those draw calls submitted.</summary>
+    public long SceneTriangles => SceneHidden ? 0 : scene.LastCounts.Triangles;
+
     /// <summary>True when the last frame left the 3D scene out because the UI covered the whole viewport opaquely.</summary>
     public bool SceneHidden { get; private set; }
 

@@ -22,12 +22,12 @@ namespace Snowfight.Engine;
 /// </summary>
 public sealed class Runtime : IDisposable
 {
-    private static Runtime? current;
+    private static readonly AsyncLocal<Runtime?> current = new();
     private readonly List<Action> posted = [];
     private readonly List<Action> postedNow = [];
     private readonly object postGate = new();
 
-    /// <summary>Makes a fresh engine and makes it <see cref="Current"/>.</summary>
+    /// <summary>Makes a fresh engine and makes it <see cref="Current"/> for the calling thread and what it starts.</summary>
     public Runtime(EngineOptions? options = null)
     {
         Options = options ?? new EngineOptions();
@@ -50,18 +50,25 @@ public sealed class Runtime : IDisposable
         Vibration = new DeviceVibration();
         Analytics = new LocalAnalytics(Path.Combine(DataFolder, "analytics.jsonl"), Log);
         Social = new LocalSocialSdk(this);
-        current = this;
+        current.Value = this;
         Started?.Invoke(this);
     }
 
     /// <summary>Raised when a new engine has been made; game statics that must not outlive a run reset themselves here.</summary>
     public static event Action<Runtime>? Started;
 
-    /// <summary>The engine made last; game code that has no component at hand reaches the runtime through it.</summary>
-    public static Runtime Current => current ?? throw new InvalidOperationException("No engine is running.");
+    /// <summary>
+    /// The engine made or stepped last in this flow of control (the thread, the tasks and threads it starts); game
+    /// code that has no component at hand reaches the runtime through it. Engines run side by side on different
+    /// threads each see their own.
+    /// </summary>
+    public static Runtime Current => current.Value ?? throw new InvalidOperationException("No engine is running.");
 
-    /// <summary>True once an engine has been made.</summary>
-    public static bool HasCurrent => current is not null;
+    /// <summary>True once an engine has been made in this flow of control (and not disposed).</summary>
+    public static bool HasCurrent => current.Value is not null;
+
+    /// <summary>The game's long-lived objects of this run, by type.</summary>
+    public ServiceRegistry Services { get; } = new();
 
     /// <summary>The options this engine was made with.</summary>
     public EngineOptions Options { get; }
@@ -141,7 +148,7 @@ public sealed class Runtime : IDisposable
     /// <summary>Runs one frame of <paramref name="realDelta"/> real seconds with the given input.</summary>
     public void Step(float realDelta, InputFrame input)
     {
-        current = this;
+        current.Value = this;
         Time.BeginFrame(realDelta);
         Input.Apply(input);
         RunPosted();
@@ -167,9 +174,9 @@ public sealed class Runtime : IDisposable
     {
         Audio.Dispose();
         Log.Dispose();
-        if (current == this)
+        if (current.Value == this)
         {
-            current = null;
+            current.Value = null;
         }
     }
 

@@ -22,7 +22,8 @@ public static class Program
         using var runtime = new Runtime(new EngineOptions { AudioBackend = new RaylibAudioBackend() });
         using var host = new WindowHost(runtime);
 
-        // Closing the window is the leave dialog's confirm: everything was saved when it changed.
+        // Closing the window is the leave dialog's confirm: everything was saved when it changed, and a claim under
+        // way is settled.
         host.Closing += Leave;
         host.Open();
         GameBoot.Start(runtime);

@@ -1,5 +1,5 @@
 namespace Snowfight.Engine.Tests;
 
-/// <summary>Tests that make runtimes share statics (the current runtime), so they never run in parallel.</summary>
+/// <summary>Engine tests that make runtimes run one after another (they are quick; the game tests run side by side).</summary>
 [CollectionDefinition("Runtime", DisableParallelization = true)]
 public sealed class RuntimeCollection;

@@ -4,7 +4,7 @@ using WorldArt.Pictures;
 
 namespace WorldArt;
 
-/// <summary>Paints the world pictures, the coin and the snowflake, and writes them as PNG files.</summary>
+/// <summary>Paints the world pictures and the interface icons (coin, snowflake, heart, mitten, snowball), and writes them as PNG files.</summary>
 internal static class Program
 {
     private const string DefaultFolder = "content/Pictures";
@@ -13,6 +13,7 @@ internal static class Program
     private static readonly IPicture[] Pictures =
     [
         new VillagePicture(), new ForestPicture(), new HarbourPicture(), new FortressPicture(), new CoinPicture(), new SnowflakePicture(),
+        new HeartPicture(), new MittenPicture(), new SnowballPicture(),
     ];
 
     public static int Main(string[] args)

@@ -22,13 +22,22 @@ internal sealed unsafe class SceneDrawer : IDisposable
     private RlMaterial material;
     private readonly SortedDraws opaque = new();
     private readonly SortedDraws transparent = new();
+    private readonly PartDrawer parts = new();
+    private DrawCounts counts;
 
     public SceneDrawer(TextureCache textures) => this.textures = textures;
+
+    /// <summary>True to draw opaque untextured meshes in batches (the default); false draws each mesh by itself.</summary>
+    public bool Batched { get; set; } = true;
+
+    /// <summary>Mesh draw calls and triangles of the last scene drawn.</summary>
+    public DrawCounts LastCounts { get; private set; }
 
     /// <summary>Draws the scene into the current target, which is <paramref name="pixelHeight"/> pixels high.</summary>
     public void Draw(Runtime runtime, UiFont font, float canvasScale, int pixelHeight)
     {
         EnsureResources();
+        counts = default;
         var world = runtime.Rendering;
         var settings = world.Settings;
         var clear = settings.Sky?.Horizon ?? settings.AmbientLight;
@@ -36,14 +45,15 @@ internal sealed unsafe class SceneDrawer : IDisposable
         var camera = world.MainCamera;
         if (camera is null)
         {
+            LastCounts = counts;
             return;
         }
 
         var view = CameraMatrices.For(camera);
         UseCamera(view);
         lit!.SetScene(settings, view);
-        SortMeshes(world.Renderers, view);
-        DrawOpaque(runtime, view, pixelHeight);
+        SortMeshes(world.Renderers, view, pixelHeight);
+        DrawOpaque(runtime, view, settings, pixelHeight);
         if (settings.Sky is not null)
         {
             DrawSky(settings.Sky, view);
@@ -55,6 +65,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
         Rlgl.DisableDepthTest();
         opaque.Clear();
         transparent.Clear();
+        LastCounts = counts;
     }
 
     private static void UseCamera(in CameraMatrices view)
@@ -68,6 +79,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
     public void Dispose()
     {
         meshes.Dispose();
+        parts.Dispose();
         lit?.Dispose();
         sky?.Dispose();
         if (lit is not null)
@@ -123,7 +135,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
     // Opaque meshes nearest first, so that hidden pixels fail the depth test before they are shaded;
     // see-through ones farthest first.
     // Meshes wholly outside the view are left out; a stage holds thousands and the camera sees a part.
-    private void SortMeshes(IReadOnlyList<MeshRenderer> renderers, in CameraMatrices view)
+    private void SortMeshes(IReadOnlyList<MeshRenderer> renderers, in CameraMatrices view, int pixelHeight)
     {
         opaque.Clear();
         transparent.Clear();
@@ -137,9 +149,14 @@ internal sealed unsafe class SceneDrawer : IDisposable
             }
 
             var distance = Vector3.DistanceSquared(r.Transform.Position, eye);
-            if (r.Material.BaseColor.A < 0.999f)
+            var m = r.Material;
+            if (m.BaseColor.A < 0.999f)
             {
                 transparent.Add(r, -distance);
+            }
+            else if (Batched && m.TexturePath is null)
+            {
+                parts.Add(r, DetailChoice.For(r, view, pixelHeight), distance);
             }
             else
             {
@@ -151,8 +168,13 @@ internal sealed unsafe class SceneDrawer : IDisposable
         transparent.Sort();
     }
 
-    private void DrawOpaque(Runtime runtime, in CameraMatrices view, int pixelHeight)
+    private void DrawOpaque(Runtime runtime, in CameraMatrices view, RenderSettings settings, int pixelHeight)
     {
+        if (Batched)
+        {
+            parts.Draw(settings, view, ref counts);
+        }
+
         for (var i = 0; i < opaque.Count; i++)
         {
             DrawMesh(opaque[i], runtime, DetailChoice.For(opaque[i], view, pixelHeight));
@@ -179,7 +201,9 @@ internal sealed unsafe class SceneDrawer : IDisposable
         map.Color = ColorConvert.ToRaylib(m.BaseColor);
         map.Texture = texture ?? DefaultTexture();
         lit!.SetMaterial(m, texture is not null);
-        RL.DrawMesh(meshes.Get(r.Shape, detail), material, Matrix4x4.Transpose(r.Transform.WorldMatrix));
+        var mesh = meshes.Get(r.Shape, detail);
+        RL.DrawMesh(mesh, material, Matrix4x4.Transpose(r.Transform.WorldMatrix));
+        counts.Add(mesh.TriangleCount);
     }
 
     private void DrawEffects(RenderWorld world, in CameraMatrices view, in SceneLighting lighting, FontAtlas atlas)

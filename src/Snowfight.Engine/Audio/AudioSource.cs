@@ -17,7 +17,7 @@ public sealed class AudioSource : Component
     /// <summary>Whether <see cref="Play"/> loops the clip until <see cref="Stop"/>.</summary>
     public bool Loop { get; set; }
 
-    /// <summary>Volume from 0 to 1 for everything this source plays; backends read it when a sound starts.</summary>
+    /// <summary>Volume from 0 to 1 for everything this source plays: a one-shot takes it when it starts, a <see cref="Play"/> sound follows it while it plays.</summary>
     public float Volume { get; set; } = 1f;
 
     /// <summary>Whether the source plays <see cref="Clip"/> by itself when it is created in the scene (a clone of a template that has a clip).</summary>

@@ -5,9 +5,14 @@ namespace Snowfight.Engine.Platform;
 /// <summary>
 /// The local analytics client: each event becomes one JSON line in analytics.jsonl (for example
 /// <c>{"name":"level_start","level":"3"}</c>) and one line in the platform log. A file that cannot be written costs only a warning.
+/// Once the file has grown to <see cref="RollBytes"/> it becomes the one older file ("analytics-prev.jsonl",
+/// replacing the one before) and a new file starts, so the two together never hold much more than twice that.
 /// </summary>
 public sealed class LocalAnalytics : IAnalyticsClient
 {
+    /// <summary>The size at which the file is rolled over to the older one.</summary>
+    public const long RollBytes = 4L * 1024 * 1024;
+
     private readonly string filePath;
     private readonly PlatformLog log;
     private bool warned;
@@ -31,6 +36,7 @@ public sealed class LocalAnalytics : IAnalyticsClient
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(filePath)!);
+            RollIfFull();
             File.AppendAllText(filePath, line + "\n");
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
@@ -40,6 +46,18 @@ public sealed class LocalAnalytics : IAnalyticsClient
                 warned = true;
                 log.Warning($"Analytics file '{filePath}' could not be written: {ex.Message}");
             }
+        }
+    }
+
+    /// <summary>Where the file is rolled over to: "analytics.jsonl" gives "analytics-prev.jsonl".</summary>
+    public string PreviousPath => PlatformLog.PreviousPath(filePath);
+
+    private void RollIfFull()
+    {
+        var file = new FileInfo(filePath);
+        if (file.Exists && file.Length >= RollBytes)
+        {
+            File.Move(filePath, PreviousPath, overwrite: true);
         }
     }
 

@@ -1,8 +1,10 @@
 namespace Snowfight.Engine.Platform;
 
 /// <summary>
-/// The platform log: every line goes to standard error and, when a file is given, to that file (player.log).
-/// The last lines are also kept in memory so that tests and tools can read them back.
+/// The platform log: every line goes to standard error and, when a file is given, to that file (player.log);
+/// the file of the run before is kept beside it ("player-prev.log"). The last lines are also kept in memory so
+/// that tests and tools can read them back. Writing a line never throws: a file that cannot be written any more
+/// (a full disk) is closed with one note on standard error, and the lines go on to the other outputs.
 /// </summary>
 public sealed class PlatformLog : IDisposable
 {
@@ -74,20 +76,70 @@ public sealed class PlatformLog : IDisposable
 
             if (toStandardError)
             {
-                Console.Error.WriteLine(text);
+                WriteStandardError(text);
             }
 
-            file?.WriteLine(text);
+            WriteFile(text);
         }
     }
+
+    /// <summary>Where the log file of the run before is kept: "player.log" gives "player-prev.log".</summary>
+    public static string PreviousPath(string filePath) =>
+        Path.Combine(Path.GetDirectoryName(filePath) ?? "", Path.GetFileNameWithoutExtension(filePath) + "-prev" + Path.GetExtension(filePath));
 
     /// <summary>Closes the log file.</summary>
     public void Dispose()
     {
         lock (gate)
         {
-            file?.Dispose();
-            file = null;
+            CloseFile();
+        }
+    }
+
+    private static void WriteStandardError(string text)
+    {
+        try
+        {
+            Console.Error.WriteLine(text);
+        }
+        catch (Exception ex) when (ex is IOException or ObjectDisposedException)
+        {
+            // A closed or broken standard error: the file and the kept lines still have the line.
+        }
+    }
+
+    private void WriteFile(string text)
+    {
+        if (file is null)
+        {
+            return;
+        }
+
+        try
+        {
+            file.WriteLine(text);
+        }
+        catch (Exception ex) when (ex is IOException or ObjectDisposedException or UnauthorizedAccessException)
+        {
+            CloseFile();
+            if (toStandardError)
+            {
+                WriteStandardError($"The log file could not be written ({ex.Message}); from here on the log goes to standard error only.");
+            }
+        }
+    }
+
+    private void CloseFile()
+    {
+        var broken = file;
+        file = null;
+        try
+        {
+            broken?.Dispose();
+        }
+        catch (Exception ex) when (ex is IOException or ObjectDisposedException or UnauthorizedAccessException)
+        {
+            // Closing flushes the line that just failed, which fails again; the handle is released all the same.
         }
     }
 
@@ -96,6 +148,7 @@ public sealed class PlatformLog : IDisposable
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(filePath))!);
+            KeepPrevious(filePath);
             file = new StreamWriter(new FileStream(filePath, FileMode.Create, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
@@ -104,8 +157,24 @@ public sealed class PlatformLog : IDisposable
             file = null;
             if (toStandardError)
             {
-                Console.Error.WriteLine($"Log file '{filePath}' could not be opened: {ex.Message}");
+                WriteStandardError($"Log file '{filePath}' could not be opened: {ex.Message}");
             }
+        }
+    }
+
+    // The log of a run that crashed is what its player needs most at the next start.
+    private static void KeepPrevious(string filePath)
+    {
+        try
+        {
+            if (File.Exists(filePath))
+            {
+                File.Move(filePath, PreviousPath(filePath), overwrite: true);
+            }
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // The new log starts all the same; only the older one is lost.
         }
     }
 }

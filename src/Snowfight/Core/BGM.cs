@@ -1,6 +1,8 @@
 namespace Snowfight.Core;
 
-/// <summary>Music track index. The game ships no music, so there are no tracks.</summary>
+/// <summary>Music track index: the menu's loop and the loop under play.</summary>
 public enum BGM
 {
+    MENU = 0,
+    GAMEPLAY = 1,
 }

@@ -10,21 +10,15 @@ namespace Snowfight.Core;
 /// </summary>
 public sealed class Chronos : Component
 {
-    private static Chronos? _instance;
-    private static bool chronosInit;
-    private static Runtime? owner;
-
-    /// <summary>The scheduler in use, or null before the first use.</summary>
+    /// <summary>The current run's scheduler, or null before its first use (or with no runtime).</summary>
     public static Chronos? instance
     {
-        get
-        {
-            ResetForNewRun();
-            return _instance;
-        }
-
-        private set => _instance = value;
+        get => Runtime.HasCurrent ? Run.Scheduler : null;
+        private set => Run.Scheduler = value;
     }
+
+    // The scheduler and its first-use log belong to one run, kept in the runtime's service registry.
+    private static ChronosRun Run => Runtime.Current.Services.GetOrAdd(() => new ChronosRun());
 
     public static void WaitOnSecond(Action act, float delay)
     {
@@ -63,27 +57,16 @@ public sealed class Chronos : Component
         instance = obj.AddComponent<Chronos>();
     }
 
-    private static void ResetForNewRun()
-    {
-        if (!Runtime.HasCurrent || owner == Runtime.Current)
-        {
-            return;
-        }
-
-        owner = Runtime.Current;
-        _instance = null;
-        chronosInit = false;
-    }
-
     private void IsInitDone()
     {
-        if (chronosInit)
+        var run = Run;
+        if (run.InitDone)
         {
             return;
         }
 
         Orv.Log("Chronos Init Done!");
-        chronosInit = true;
+        run.InitDone = true;
     }
 
     private IEnumerator<Wait> _WaitOnSecond(Action act, float delay)
@@ -98,5 +81,11 @@ public sealed class Chronos : Component
         yield return Wait.ForRealSeconds(delay);
         IsInitDone();
         act();
+    }
+
+    private sealed class ChronosRun
+    {
+        public Chronos? Scheduler;
+        public bool InitDone;
     }
 }

@@ -14,7 +14,7 @@ public static class Const
     public const string BASE_PATH = "Prefabs/Bases/";
     public const string FOOD_VISUAL_PATH = "Visual/";
     public const int TOTAL_SFX = 14;
-    public const int TOTAL_BGM = 1;
+    public const int TOTAL_BGM = 2;
     public const int TOTAL_LEVEL = 50;
     public const int SAMPLE_SIZE = 1024;
     public const int TOTAL_BGCOLOR = 6;

@@ -4,49 +4,47 @@ using Snowfight.Engine.Scene;
 namespace Snowfight.Core;
 
 /// <summary>
-/// Base of the game's one-per-process services. <see cref="Instance"/> finds the service placed in the scene, or
-/// makes one when there is none, and caches it. Once any component of type T is destroyed it returns null.
-/// The cache belongs to one runtime: a new runtime (a new run of the game, as in tests) starts unresolved.
+/// Base of the game's one-per-run services. <see cref="Instance"/> finds the service placed in the scene, or
+/// makes one when there is none, and keeps it in the current runtime's service registry, so each runtime has its
+/// own. Once any component of type T is destroyed it returns null for the rest of that run.
 /// </summary>
 public abstract class SingletonBehaviour<T> : Component
     where T : SingletonBehaviour<T>, new()
 {
-    private static readonly object _lock = new();
-    private static T? _instance;
-    private static bool applicationIsQuitting;
-    private static Runtime? owner;
-
     public static T Instance
     {
         get
         {
-            ResetForNewRun();
-            if (applicationIsQuitting)
+            var runtime = Runtime.Current;
+            var slot = runtime.Services.GetOrAdd(() => new Slot());
+            lock (slot)
             {
-                return null!;
-            }
-
-            lock (_lock)
-            {
-                if (!_instance.Exists())
+                if (slot.ApplicationIsQuitting)
                 {
-                    _instance = Resolve();
+                    return null!;
                 }
 
-                return _instance!;
+                if (!slot.Instance.Exists())
+                {
+                    slot.Instance = Resolve(runtime.Scene);
+                }
+
+                return slot.Instance!;
             }
         }
     }
 
     protected override void OnDestroy()
     {
-        ResetForNewRun();
-        applicationIsQuitting = true;
+        var slot = Runtime.Services.GetOrAdd(() => new Slot());
+        lock (slot)
+        {
+            slot.ApplicationIsQuitting = true;
+        }
     }
 
-    private static T Resolve()
+    private static T Resolve(SceneGraph scene)
     {
-        var scene = Runtime.Current.Scene;
         var found = scene.FindFirst<T>();
         if (scene.FindAll<T>().Count >= 2)
         {
@@ -65,16 +63,10 @@ public abstract class SingletonBehaviour<T> : Component
         return created;
     }
 
-    private static void ResetForNewRun()
+    // What one run keeps about its service of type T.
+    private sealed class Slot
     {
-        var current = Runtime.Current;
-        if (owner == current)
-        {
-            return;
-        }
-
-        owner = current;
-        _instance = null;
-        applicationIsQuitting = false;
+        public T? Instance;
+        public bool ApplicationIsQuitting;
     }
 }

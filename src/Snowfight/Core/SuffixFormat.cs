@@ -3,17 +3,22 @@ namespace Snowfight.Core;
 /// <summary>Short texts for large numbers: up to three leading digits, two truncated decimals and a suffix (1234 → 1.23K).</summary>
 public static class SuffixFormat
 {
+    // The suffix table grows on demand; runs side by side (as in the tests) take turns with it.
+    private static readonly object gate = new();
     private static List<string> suffixList = [];
     private static int generationCount;
     private static bool negative;
 
     public static string FormatWithSuffix(int num)
     {
-        negative = num < 0;
+        lock (gate)
+        {
+            negative = num < 0;
 
-        // The most negative int has no int magnitude; widening keeps its digits exact (-2147483648 → -2.14B).
-        var magnitude = Math.Abs((long)num);
-        return FormatNumberWithSuffix(magnitude.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            // The most negative int has no int magnitude; widening keeps its digits exact (-2147483648 → -2.14B).
+            var magnitude = Math.Abs((long)num);
+            return FormatNumberWithSuffix(magnitude.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        }
     }
 
     private static string FormatNumberWithSuffix(string num)
@@ -76,5 +81,11 @@ public static class SuffixFormat
     }
 
     /// <summary>The suffix for a group index, for tests of the generated table.</summary>
-    internal static string SuffixFor(int groupIndex) => GetSuffixForNumber(groupIndex);
+    internal static string SuffixFor(int groupIndex)
+    {
+        lock (gate)
+        {
+            return GetSuffixForNumber(groupIndex);
+        }
+    }
 }

@@ -5,7 +5,10 @@ using Snowfight.State;
 
 namespace Snowfight.Presentation;
 
-/// <summary>Plays the fourteen sound effects as overlapping one-shots on one shared source, and owns a music channel.</summary>
+/// <summary>
+/// Plays the fourteen sound effects as overlapping one-shots on one shared source, and owns a music channel with
+/// the two loops (what plays when is the <see cref="MusicDirector"/>'s choice).
+/// </summary>
 public sealed class AudioManager : SingletonBehaviour<AudioManager>
 {
     public List<AudioClip?> SFXClip = null!;
@@ -29,6 +32,14 @@ public sealed class AudioManager : SingletonBehaviour<AudioManager>
         11 => "Snowman",
         12 => "SnowStep",
         13 => "Hit",
+        _ => "",
+    };
+
+    /// <summary>The music file names by track, under <see cref="Const.BGM_PATH"/>.</summary>
+    public static string SBBGM(int tag) => tag switch
+    {
+        0 => "Menu",
+        1 => "Gameplay",
         _ => "",
     };
 
@@ -83,6 +94,14 @@ public sealed class AudioManager : SingletonBehaviour<AudioManager>
             yield return Wait.For(PreLoader.LoadAudio(path, clip => holder = clip));
             SFXClip[i++] = holder;
         }
+
+        i = 0;
+        foreach (var path in MusicPaths())
+        {
+            AudioClip? holder = null;
+            yield return Wait.For(PreLoader.LoadAudio(path, clip => holder = clip));
+            BGMClip[i++] = holder;
+        }
     }
 
     /// <summary>The resource paths of the effect clips in slot order, up to the first slot without a name.</summary>
@@ -91,6 +110,15 @@ public sealed class AudioManager : SingletonBehaviour<AudioManager>
         for (var i = 0; i < Const.TOTAL_SFX && SBSFX(i) != ""; i++)
         {
             yield return Const.SFX_PATH + SBSFX(i);
+        }
+    }
+
+    /// <summary>The resource paths of the music loops in track order.</summary>
+    public static IEnumerable<string> MusicPaths()
+    {
+        for (var i = 0; i < Const.TOTAL_BGM && SBBGM(i) != ""; i++)
+        {
+            yield return Const.BGM_PATH + SBBGM(i);
         }
     }
 }

@@ -13,7 +13,8 @@ namespace Snowfight.Screens;
 /// <summary>
 /// One claim's coin animation: six coin icons burst out and fly to the coin counter; every arrival credits a
 /// share of the reward and the sixth sets the exact final total, so the whole reward lands whatever the rounding.
-/// All six coins share this run's arrival counter.
+/// All six coins share this run's arrival counter. A run under way is the game controller's
+/// <see cref="GameManager.RunningClaim"/>, which leaving the game settles.
 /// </summary>
 public sealed class CoinRun
 {
@@ -22,6 +23,7 @@ public sealed class CoinRun
     private readonly Func<int> share;
     private readonly Func<int> total;
     private int j;
+    private bool settled;
 
     private CoinRun(RectTransform[] coins, RichLabel playerCoin, Func<int> share, Func<int> total)
     {
@@ -35,6 +37,7 @@ public sealed class CoinRun
     public static void Start(RectTransform[] getCoin, SceneObject coinObj, RichLabel playerCoin, Func<int> share, Func<int> total)
     {
         var run = new CoinRun(getCoin, playerCoin, share, total);
+        GameManager.Instance.RunningClaim = run;
         UIManager.Instance.RaycastTarget(true);
         var random = Runtime.Current.Random;
         var target = coinObj.Transform.Position;
@@ -50,15 +53,53 @@ public sealed class CoinRun
         }
     }
 
+    /// <summary>Credits whatever of the reward has not landed yet, at once; the coins still flying credit nothing more.</summary>
+    public void Settle()
+    {
+        if (!settled)
+        {
+            Finish();
+        }
+    }
+
     private void Arrive()
     {
-        AudioManager.Instance.PlaySFX(SFX.COIN);
-        coins[j].SceneObject.SetActive(false);
         var k = j;
         j = k + 1;
-        var game = GameManager.Instance;
-        game.Money = k == 5 ? total() : game.Money + share();
+        coins[k % coins.Length].SceneObject.SetActive(false);
+        if (settled)
+        {
+            return;
+        }
+
+        AudioManager.Instance.PlaySFX(SFX.COIN);
         Runtime.Current.Vibration.Vibrate(25);
+        if (k == 5)
+        {
+            Finish();
+        }
+        else
+        {
+            Credit(Saturating.Add(GameManager.Instance.Money, share()));
+        }
+    }
+
+    private void Finish()
+    {
+        settled = true;
+        var game = GameManager.Instance;
+        if (game.RunningClaim == this)
+        {
+            game.RunningClaim = null;
+        }
+
+        Credit(total());
+    }
+
+    private void Credit(int money)
+    {
+        var game = GameManager.Instance;
+        game.Money = money;
         playerCoin.Text = game.Money.ToString(CultureInfo.InvariantCulture);
     }
 }

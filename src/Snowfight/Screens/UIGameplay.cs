@@ -1,21 +1,37 @@
 using System.Globalization;
 using Snowfight.Core;
+using System.Numerics;
+using Snowfight.Engine.Rendering;
+using Snowfight.Engine.Routines;
 using Snowfight.Engine.Scene;
+using Snowfight.Engine.Tweens;
 using Snowfight.Engine.UI;
 using Snowfight.Presentation;
 using Snowfight.State;
 
 namespace Snowfight.Screens;
 
-/// <summary>The in-game HUD: coins, level labels, the kill-progress bar and the pause button.</summary>
-public sealed class UIGameplay : Component
+/// <summary>
+/// The in-game HUD: coins, level labels, the kill-progress bar, the pause button and the player's hearts, one
+/// for each health point left; a strike greys one out with a small shake.
+/// </summary>
+public sealed class UIGameplay : Component, IUpdatable
 {
+    /// <summary>The colour a lost heart is tinted with: a dim, see-through shade of the full one.</summary>
+    public static readonly Color LostHeart = new(0.32f, 0.36f, 0.48f, 0.5f);
+
+    private static readonly float[] ShakeOffsets = [14f, -12f, 9f, -6f, 3f, 0f];
+
     public Button pause = null!;
     public Image fill = null!;
     public RichLabel coin = null!;
     public RichLabel level = null!;
     public RichLabel currLevel = null!;
     public RichLabel nextLevel = null!;
+    public Image[] hearts = [];
+    public RectTransform heartRow = null!;
+    private int shownHearts;
+    private Routine? shake;
 
     public void EnableUI()
     {
@@ -23,9 +39,32 @@ public sealed class UIGameplay : Component
         coin.Text = game.Money.ToString(CultureInfo.InvariantCulture);
         level.Text = "LVL " + game.Level.ToString(CultureInfo.InvariantCulture);
         currLevel.Text = game.Level.ToString(CultureInfo.InvariantCulture);
-        nextLevel.Text = (game.Level + 1).ToString(CultureInfo.InvariantCulture);
+        nextLevel.Text = Saturating.Add(game.Level, 1).ToString(CultureInfo.InvariantCulture);
         Runtime.Tweens.Kill(fill);
         fill.FillAmount = 0f;
+        ShowHearts(HeartsLeft());
+    }
+
+    // The HUD follows the player's health rather than being told of strikes, so every way health changes
+    // (a strike, a new level's fresh player) shows without the gameplay knowing about the HUD.
+    public void OnUpdate()
+    {
+        var left = HeartsLeft();
+        if (left < shownHearts)
+        {
+            for (var i = left; i < shownHearts; i++)
+            {
+                LoseHeart(hearts[i]);
+            }
+
+            StopRoutine(shake);
+            shake = StartRoutine(Shake());
+            shownHearts = left;
+        }
+        else if (left > shownHearts)
+        {
+            ShowHearts(left);
+        }
     }
 
     public void UpdateFill()
@@ -58,4 +97,40 @@ public sealed class UIGameplay : Component
     }
 
     protected override void OnStart() => pause.AddListener(() => Pause());
+
+    private int HeartsLeft()
+    {
+        var level = GameManager.Instance.levelController;
+        var player = level.Exists() ? level.control : null;
+        return player.Exists() ? Math.Clamp((int)MathF.Ceiling(player!.health), 0, hearts.Length) : hearts.Length;
+    }
+
+    private void ShowHearts(int left)
+    {
+        for (var i = 0; i < hearts.Length; i++)
+        {
+            Runtime.Tweens.Kill(hearts[i].Transform);
+            hearts[i].Transform.LocalScale = Vector3.One;
+            hearts[i].Color = i < left ? Color.White : LostHeart;
+        }
+
+        shownHearts = left;
+    }
+
+    private void LoseHeart(Image heart)
+    {
+        heart.Color = LostHeart;
+        Runtime.Tweens.Kill(heart.Transform);
+        heart.Transform.LocalScale = Vector3.One;
+        heart.Transform.PunchScale(new Vector3(0.45f), 0.35f, 8, 0.8f).OnComplete(() => heart.Transform.LocalScale = Vector3.One);
+    }
+
+    private IEnumerator<Wait> Shake()
+    {
+        foreach (var x in ShakeOffsets)
+        {
+            heartRow.AnchoredPosition = heartRow.AnchoredPosition with { X = x };
+            yield return Wait.ForSeconds(0.035f);
+        }
+    }
 }

@@ -3,6 +3,7 @@ using Snowfight.Engine.Animation;
 using Snowfight.Engine.Scene;
 using Snowfight.Engine.UI;
 using Snowfight.Presentation;
+using Snowfight.State;
 
 namespace Snowfight.Screens;
 
@@ -34,8 +35,13 @@ public sealed class UILeave : Component
         UIManager.Instance.UIState(UISTATE.MENU, 0.33f);
     }
 
-    // Every setting and coin was saved when it changed, so quitting loses nothing.
-    public void Confirm() => Runtime.Application.Quit();
+    // Every setting and coin was saved when it changed, and a claim whose coins are still flying is credited
+    // in full now, so quitting loses nothing.
+    public void Confirm()
+    {
+        GameManager.Instance.RunningClaim?.Settle();
+        Runtime.Application.Quit();
+    }
 
     protected override void OnStart()
     {

@@ -65,7 +65,7 @@ public sealed class UILose : Component
         Runtime.Vibration.Vibrate(25);
         var game = GameManager.Instance;
         temp = game.TempMoney / 6;
-        tempTotalCoin = game.Money + game.TempMoney;
+        tempTotalCoin = Saturating.Add(game.Money, game.TempMoney);
         reward.Text = "<sprite=20> " + game.TempMoney.ToString(CultureInfo.InvariantCulture);
         GetMoneyAnimation();
     }

@@ -43,6 +43,13 @@ public sealed class UIMenu : Component
         AudioManager.Instance.PlaySFX(SFX.ACCEPT);
         Runtime.Vibration.Vibrate(25);
         var game = GameManager.Instance;
+        if (!game.levelController.Exists())
+        {
+            // No stage could be loaded (its files are logged): there is no level to start.
+            Orv.LogWarning("Play was pressed with no stage loaded; the level does not start.");
+            return;
+        }
+
         AdsManager.Instance.SendAnalytics("level_start", "level", game.Level.ToString(CultureInfo.InvariantCulture));
         game.IsGameplay = true;
         game.levelController.control.NextMove();

@@ -7,7 +7,7 @@ using Snowfight.State;
 
 namespace Snowfight.Screens;
 
-/// <summary>The settings dialog: its sound and vibration switches apply and save the settings.</summary>
+/// <summary>The settings dialog: its sound, vibration and music switches apply and save the settings.</summary>
 public sealed class UISettings : Component
 {
     private Animator? anim;
@@ -20,8 +20,10 @@ public sealed class UISettings : Component
         accept.AddListener(Accept);
         toggleData[0].toggle.AddListener(Sound);
         toggleData[1].toggle.AddListener(Vibrate);
+        toggleData[2].toggle.AddListener(Music);
         toggleData[0].toggle.IsOn = GameManager.Instance.Sound;
         toggleData[1].toggle.IsOn = GameManager.Instance.Vibrate;
+        toggleData[2].toggle.IsOn = GameManager.Instance.BGM;
     }
 
     public void Accept()
@@ -47,6 +49,14 @@ public sealed class UISettings : Component
         Fade(toggleData[1], active);
         GameManager.Instance.Vibrate = active;
         Runtime.Vibration.Enabled = active;
+    }
+
+    /// <summary>The music switch: saves the music setting; the music director fades the music in or out by it.</summary>
+    public void Music(bool active)
+    {
+        Feedback();
+        Fade(toggleData[2], active);
+        AudioManager.Instance.MuteBGM(!active);
     }
 
     private void Feedback()

@@ -63,7 +63,7 @@ public sealed class UIWin : Component
         Runtime.Vibration.Vibrate(25);
         var game = GameManager.Instance;
         temp = times * game.TempMoney / 6;
-        tempTotalCoin = game.Money + (times * game.TempMoney);
+        tempTotalCoin = Saturating.Add(game.Money, times * game.TempMoney);
         GetMoneyAnimation();
     }
 }

@@ -72,6 +72,9 @@ public sealed class GameManager : SingletonBehaviour<GameManager>
 
     public int TempMoney { get; set; }
 
+    /// <summary>The claim whose coins are flying, if any; leaving the game settles it so that the whole reward is saved.</summary>
+    public CoinRun? RunningClaim { get; set; }
+
     public int TotalEnemy { get; set; }
 
     public int TotalKill { get; set; }
@@ -129,10 +132,13 @@ public sealed class GameManager : SingletonBehaviour<GameManager>
             Destroy(environment);
         }
 
-        var path = Const.STAGE_PATH + n;
-        Orv.LogWarning(path);
-        var template = Runtime.Resources.Load<SceneObject>(path)
-            ?? throw new InvalidOperationException($"The stage template '{path}' is missing from the game's content.");
+        Orv.LogWarning(Const.STAGE_PATH + n);
+        var template = StageTemplate(n);
+        if (template is null)
+        {
+            yield break;
+        }
+
         environment = Clone(template, objectParent);
         yield return Wait.ForPhysicsStep;
         if (generation != loadGeneration)
@@ -140,13 +146,12 @@ public sealed class GameManager : SingletonBehaviour<GameManager>
             yield break;
         }
 
-        levelController = environment.GetComponent<LevelController>()
-            ?? throw new InvalidOperationException($"The stage template '{path}' has no LevelController on its root.");
+        levelController = environment.GetComponent<LevelController>()!;
         levelController.Init();
         yield return Wait.ForPhysicsStep;
     }
 
-    public void AddLatestLevel() => Level += 1;
+    public void AddLatestLevel() => Level = Saturating.Add(Level, 1);
 
     public void FinishGame(bool win)
     {
@@ -193,6 +198,29 @@ public sealed class GameManager : SingletonBehaviour<GameManager>
         {
             cam.FieldOfView = CalcVertivalFOV(height, cam.Aspect);
         }
+    }
+
+    // A stage file that is missing or damaged (its fault is logged by the resource store) must not stop the
+    // player: the level is played on the next stage that loads.
+    private SceneObject? StageTemplate(int n)
+    {
+        for (var i = 0; i < Const.TOTAL_LEVEL; i++)
+        {
+            var stage = ((n - 1 + i) % Const.TOTAL_LEVEL) + 1;
+            var template = Runtime.Resources.Load<SceneObject>(Const.STAGE_PATH + stage);
+            if (template is not null && template.GetComponent<LevelController>() is not null)
+            {
+                if (stage != n)
+                {
+                    Orv.LogWarning($"Stage {n} could not be loaded; level {Level} is played on stage {stage} instead.");
+                }
+
+                return template;
+            }
+        }
+
+        Orv.LogError($"No stage could be loaded for level {Level}; the menu stays without a stage.");
+        return null;
     }
 
     private int StageNumber() => Level > Const.TOTAL_LEVEL ? Runtime.Random.Range(1, Const.TOTAL_LEVEL) : Level;

@@ -8,7 +8,6 @@ namespace Snowfight.State;
 public sealed class UserData
 {
     public const string Key = "_data";
-    public const string DamagedKey = "_data_damaged";
     private const int StarEntries = 17;
     private const int SkinEntries = 4;
 
@@ -32,7 +31,7 @@ public sealed class UserData
         Converters = { new NullAsEmptyListConverter<int>(), new NullAsEmptyListConverter<bool>() },
     };
 
-    /// <summary>The saved record, or a fresh one on a first run. A damaged text is kept aside and a fresh record returned.</summary>
+    /// <summary>The saved record, or a fresh one on a first run. A damaged text is kept aside in a file of its own and a fresh record returned.</summary>
     public static UserData Load()
     {
         var text = Runtime.Current.Prefs.GetString(Key, "");
@@ -44,11 +43,11 @@ public sealed class UserData
         try
         {
             var data = JsonSerializer.Deserialize<UserData>(text, Options) ?? throw new JsonException("the record is null");
-            return data.Sanitised(text);
+            return data.Sanitised();
         }
         catch (Exception ex) when (ex is JsonException or NotSupportedException or InvalidOperationException)
         {
-            KeepAside(text, $"Saved player data is damaged ({ex.Message}); it is kept under \"{DamagedKey}\" and a fresh record is used.");
+            KeepAside($"Saved player data is damaged ({ex.Message}); a fresh record is used");
             return new UserData();
         }
     }
@@ -98,22 +97,31 @@ public sealed class UserData
         }
     }
 
-    private static void KeepAside(string text, string warning)
+    // The text stays under "_data" until the next save replaces it, so a damaged record found at every start
+    // is still kept only once.
+    private static void KeepAside(string problem)
     {
-        Orv.LogWarning(warning);
-        var prefs = Runtime.Current.Prefs;
-        prefs.SetString(DamagedKey, text);
-        prefs.Save();
+        var copy = Runtime.Current.Prefs.KeepAside(Key);
+        Orv.LogWarning(copy is null
+            ? problem + "; the saved text could not be kept aside and stays in the store until the next save."
+            : problem + $"; the saved text is kept in '{copy}'.");
     }
 
     // A level below 1 has no stage; such a record (edited by hand or from an older build) restarts at level 1
-    // and keeps everything else, coins included.
-    private UserData Sanitised(string text)
+    // and keeps everything else, coins included. Coins below zero are shown as none; the file keeps them until
+    // the next save writes the record.
+    private UserData Sanitised()
     {
         if (level < 1)
         {
-            KeepAside(text, $"Saved level {level} is not a level; the game starts at level 1 and the saved text is kept under \"{DamagedKey}\".");
+            KeepAside($"Saved level {level} is not a level; the game starts at level 1");
             level = 1;
+        }
+
+        if (money < 0)
+        {
+            Orv.LogWarning($"Saved coins {money} are below zero; the game counts them as 0.");
+            money = 0;
         }
 
         saveStar ??= [];

@@ -37,7 +37,7 @@ public static class GameBoot
     // The screens are built before the first frame and the sounds read while the loading screen shows, so each
     // of the boot's loads takes no more than the one physics step it is designed to wait.
     private static IEnumerable<string> BootAssets() =>
-        ScreenTable.All.Select(screen => Const.UI_PATH + screen.Template).Concat(AudioManager.EffectPaths());
+        ScreenTable.All.Select(screen => Const.UI_PATH + screen.Template).Concat(AudioManager.EffectPaths()).Concat(AudioManager.MusicPaths());
 
     // The one place the gameplay content is wired in: stages ("Prefabs/Stages/StageN"), effects ("Prefabs/VFX/"),
     // the snowball and snowman templates, the sky materials, ambient colours and snow-cover materials.

@@ -46,6 +46,7 @@ public sealed class GameScene
         scene.Camera = BuildCamera();
         scene.GameManager = BuildGameManager(scene.Camera);
         scene.AudioManager = SceneObject.Create("AudioManager").AddComponent<AudioManager>();
+        scene.AudioManager.SceneObject.AddComponent<MusicDirector>();
         scene.ParticleManager = SceneObject.Create("ParticleManager").AddComponent<ParticleManager>();
         scene.ResourceManager = SceneObject.Create("ResourceManager").AddComponent<ResourceManager>();
         scene.Canvas = SceneObject.Create("Canvas").AddComponent<Canvas>();

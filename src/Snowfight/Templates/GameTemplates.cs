@@ -17,8 +17,9 @@ public static class GameTemplates
 {
     public const int SnowmanVariants = 3;
 
-    private static SceneObject? bullet;
-    private static IReadOnlyList<SceneObject>? snowmen;
+    // Built on first use; runs side by side share the one copy.
+    private static readonly Lazy<SceneObject> bullet = new(SnowballFactory.Build);
+    private static readonly Lazy<IReadOnlyList<SceneObject>> snowmen = new(() => [.. Enumerable.Range(0, SnowmanVariants).Select(SnowmanFactory.Build)]);
 
     /// <summary>Adds the stage provider ("Prefabs/Stages/StageN") and the effect templates ("Prefabs/VFX/...").</summary>
     public static void Register(Runtime runtime)
@@ -29,10 +30,10 @@ public static class GameTemplates
     }
 
     /// <summary>The snowball template the player clones at each throw.</summary>
-    public static SceneObject Bullet => bullet ??= SnowballFactory.Build();
+    public static SceneObject Bullet => bullet.Value;
 
     /// <summary>The snowman templates a beaten enemy turns into.</summary>
-    public static IReadOnlyList<SceneObject> Snowmen => snowmen ??= [.. Enumerable.Range(0, SnowmanVariants).Select(SnowmanFactory.Build)];
+    public static IReadOnlyList<SceneObject> Snowmen => snowmen.Value;
 
     /// <summary>One sky per level band.</summary>
     public static IReadOnlyList<SkyMaterial> Skies => LevelLooks.Skies;

@@ -179,21 +179,29 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.Equal(2, store.GetInt("level"));
     }
 
+    // Unlike a read-only folder, a data folder that is a file refuses every write, a privileged process's too.
+    [Fact]
+    public void A_data_folder_that_is_a_file_fails_the_save_with_a_warning_and_keeps_the_values()
+    {
+        var blocked = folder.File("data");
+        File.WriteAllText(blocked, "not a folder");
+        var store = new PreferenceStore(Path.Combine(blocked, "prefs.json"), log);
+        store.SetInt("level", 2);
+
+        store.Save();
+
+        Assert.Equal("not a folder", File.ReadAllText(blocked));
+        Assert.Equal(LogLevel.Warning, Assert.Single(log.Lines).Level);
+        Assert.Equal(2, store.GetInt("level"));
+    }
+
     [Theory]
     [InlineData("empty", "not valid JSON")]
-    [InlineData("truncated", "not valid JSON")]
     [InlineData("array", "top level is an array, not an object")]
     [InlineData("null", "top level is null")]
-    [InlineData("int as text", "\"ints\".\"level\" is a string \"abc\", not an integer")]
-    [InlineData("fraction as int", "\"ints\".\"level\" is a number 1.5, not an integer")]
-    [InlineData("int out of range", "\"ints\".\"level\" is a number 3000000000, not an integer")]
-    [InlineData("float out of range", "\"floats\".\"x\" is a number 1e39, not a float")]
-    [InlineData("number as string", "\"strings\".\"name\" is a number 5, not a string")]
-    [InlineData("section not an object", "\"ints\" is an array, not an object")]
     [InlineData("binary garbage", "not valid JSON")]
-    [InlineData("bad utf-8", "not valid UTF-8")]
     [InlineData("huge", "more than the 16 MB")]
-    public void A_damaged_file_is_moved_aside_with_one_warning_and_the_store_starts_empty(string damage, string reason)
+    public void A_file_with_nothing_to_read_is_moved_aside_beside_older_copies_and_the_store_starts_empty(string damage, string reason)
     {
         var bytes = DamagedBytes(damage);
         File.WriteAllBytes(FilePath, bytes);
@@ -202,33 +210,126 @@ public sealed class PreferenceStoreTests : IDisposable
         var store = NewStore();
 
         Assert.False(store.HasKey("level"));
-        Assert.Equal(9, store.GetInt("level", 9));
         var warning = Assert.Single(log.Lines);
         Assert.Equal(LogLevel.Warning, warning.Level);
         Assert.Contains(FilePath, warning.Text);
         Assert.Contains(reason, warning.Text);
         Assert.False(File.Exists(FilePath));
-        Assert.Equal(bytes, File.ReadAllBytes(store.DamagedFilePath));
+        Assert.Equal("an older damaged file", File.ReadAllText(FilePath + ".damaged"));
+        Assert.Equal(bytes, File.ReadAllBytes(store.DamagedCopies[^1]));
+        Assert.Contains(store.DamagedCopies[^1], warning.Text);
         store.Save();
         Assert.False(NewStore().HasKey("level"));
         Assert.Single(log.Lines);
     }
 
-    [Fact]
-    public void A_damaged_file_that_cannot_be_moved_is_kept_until_a_preference_changes()
+    [Theory]
+    [InlineData("int as text", "\"ints\".\"level\" is a string \"abc\", not an integer")]
+    [InlineData("fraction as int", "\"ints\".\"level\" is a number 1.5, not an integer")]
+    [InlineData("int out of range", "\"ints\".\"level\" is a number 3000000000, not an integer")]
+    [InlineData("float out of range", "\"floats\".\"level\" is a number 1e39, not a float")]
+    [InlineData("number as string", "\"strings\".\"level\" is a number 5, not a string")]
+    [InlineData("deeply nested", "\"strings\".\"level\" is an array, not a string")]
+    [InlineData("bad utf-8", "\"strings\".\"level\" is a string that is not valid UTF-8")]
+    [InlineData("bad utf-8 name", "has a name that is not valid UTF-8")]
+    [InlineData("section not an object", "\"floats\" is an array, not an object")]
+    [InlineData("bare NaN after the good keys", "the text breaks off")]
+    [InlineData("cut off after the good keys", "the text breaks off")]
+    public void A_bad_entry_is_dropped_alone_and_the_file_as_it_was_is_copied_aside(string damage, string reason)
     {
-        File.WriteAllText(FilePath, "{broken");
-        Directory.CreateDirectory(FilePath + ".damaged");
-        File.WriteAllText(Path.Combine(FilePath + ".damaged", "occupied"), "x");
+        var bytes = BesideGoodKeys(damage);
+        File.WriteAllBytes(FilePath, bytes);
+
+        var store = NewStore();
+
+        Assert.Equal((7, "kept"), (store.GetInt("coins"), store.GetString("name")));
+        Assert.False(store.HasKey("level"));
+        var warning = Assert.Single(log.Lines);
+        Assert.Contains(reason, warning.Text);
+        Assert.Equal(bytes, File.ReadAllBytes(Assert.Single(store.DamagedCopies)));
+        var reloaded = NewStore();
+        Assert.Equal((7, "kept", false), (reloaded.GetInt("coins"), reloaded.GetString("name"), reloaded.HasKey("level")));
+        Assert.Single(log.Lines);
+        Assert.Single(reloaded.DamagedCopies);
+    }
+
+    [Fact]
+    public void Damaged_files_in_a_row_each_get_their_own_copy_and_only_the_newest_five_stay()
+    {
+        var written = new List<byte[]>();
+        for (var i = 0; i < PreferenceStore.KeptCopies + 2; i++)
+        {
+            written.Add(Encoding.UTF8.GetBytes("{\"ints\":{\"coins\":" + i + ",\"level\":\"bad " + i + "\"}}"));
+            File.WriteAllBytes(FilePath, written[^1]);
+            Assert.Equal(i, NewStore().GetInt("coins"));
+        }
+
+        var copies = NewStore().DamagedCopies;
+        Assert.Equal(PreferenceStore.KeptCopies, copies.Count);
+        Assert.Equal(written.TakeLast(PreferenceStore.KeptCopies), copies.Select(File.ReadAllBytes));
+    }
+
+    [Fact]
+    public void A_value_kept_aside_goes_to_its_own_file_as_it_is_once_and_never_into_the_store()
+    {
+        var store = NewStore();
+        var text = "<damaged> ❄ " + new string('é', 200_000);
+        store.SetString("_data", text);
+
+        var first = store.KeepAside("_data");
+        var again = store.KeepAside("_data");
+        store.Save();
+
+        Assert.Equal(first, again);
+        Assert.Equal(text, File.ReadAllText(first!));
+        Assert.Equal(Encoding.UTF8.GetByteCount(text), new FileInfo(first!).Length);
+        Assert.Single(Directory.GetFiles(folder.Path, "prefs._data.damaged*"));
+        store.SetString("_data", "{}");
+        store.Save();
+        Assert.True(new FileInfo(FilePath).Length < 1000);
+        Assert.Null(store.KeepAside("missing"));
+    }
+
+    [NonRootFact]
+    [UnsupportedOSPlatform("windows")]
+    public void A_damaged_file_that_cannot_be_copied_aside_is_kept_until_a_preference_changes()
+    {
+        var bytes = BesideGoodKeys("int as text");
+        File.WriteAllBytes(FilePath, bytes);
+        var dir = new DirectoryInfo(folder.Path);
+        dir.UnixFileMode = UnixFileMode.UserRead | UnixFileMode.UserExecute;
 
         var store = NewStore();
         store.Save();
 
-        Assert.Equal("{broken", File.ReadAllText(FilePath));
-        Assert.Contains("could not be moved aside", Assert.Single(log.Lines).Text);
+        Assert.Equal(7, store.GetInt("coins"));
+        Assert.Equal(bytes, File.ReadAllBytes(FilePath));
+        Assert.Contains("could not be copied aside", Assert.Single(log.Lines).Text);
+        dir.UnixFileMode |= UnixFileMode.UserWrite;
         store.SetInt("level", 4);
         store.Save();
-        Assert.Equal(4, NewStore().GetInt("level"));
+        Assert.Equal((4, 7), (NewStore().GetInt("level"), NewStore().GetInt("coins")));
+    }
+
+    [Fact]
+    public void Failing_saves_warn_once_count_each_failure_and_the_next_good_save_writes_everything()
+    {
+        var dataFolderAsFile = folder.File("data");
+        File.WriteAllText(dataFolderAsFile, "a file where the data folder should be");
+        var store = new PreferenceStore(Path.Combine(dataFolderAsFile, "prefs.json"), log);
+
+        for (var i = 0; i < 3; i++)
+        {
+            store.SetInt("level", i);
+            store.Save();
+        }
+
+        Assert.Equal(3, store.FailedSaves);
+        Assert.Equal(LogLevel.Warning, Assert.Single(log.Lines).Level);
+        File.Delete(dataFolderAsFile);
+        store.Save();
+        Assert.Equal(2, new PreferenceStore(Path.Combine(dataFolderAsFile, "prefs.json"), log).GetInt("level"));
+        Assert.Equal(3, store.FailedSaves);
     }
 
     private PreferenceStore NewStore() => new(FilePath, log);
@@ -236,20 +337,34 @@ public sealed class PreferenceStoreTests : IDisposable
     private static byte[] DamagedBytes(string damage) => damage switch
     {
         "empty" => [],
-        "truncated" => Encoding.UTF8.GetBytes("{\"ints\":{\"level\":3"),
         "array" => Encoding.UTF8.GetBytes("[]"),
         "null" => Encoding.UTF8.GetBytes("null"),
-        "int as text" => Encoding.UTF8.GetBytes("{\"ints\":{\"level\":\"abc\"}}"),
-        "fraction as int" => Encoding.UTF8.GetBytes("{\"ints\":{\"level\":1.5}}"),
-        "int out of range" => Encoding.UTF8.GetBytes("{\"ints\":{\"level\":3000000000}}"),
-        "float out of range" => Encoding.UTF8.GetBytes("{\"floats\":{\"x\":1e39}}"),
-        "number as string" => Encoding.UTF8.GetBytes("{\"strings\":{\"name\":5}}"),
-        "section not an object" => Encoding.UTF8.GetBytes("{\"ints\":[1]}"),
         "binary garbage" => Garbage(4096),
-        "bad utf-8" => [.. "{\"strings\":{\"name\":\""u8, 0xFF, 0xFE, .. "\"}}"u8],
         "huge" => Encoding.UTF8.GetBytes("{\"strings\":{\"s\":\"" + new string('x', 20 * 1024 * 1024) + "\"}}"),
         _ => throw new ArgumentOutOfRangeException(nameof(damage)),
     };
+
+    // A file holding the good entries "coins" 7 and "name" "kept", and one bad entry "level".
+    private static byte[] BesideGoodKeys(string damage)
+    {
+        var good = "\"ints\":{\"coins\":7},\"strings\":{\"name\":\"kept\"}"u8.ToArray();
+        byte[] Around(string bad) => [.. "{"u8, .. good, .. Encoding.UTF8.GetBytes("," + bad + "}")];
+        return damage switch
+        {
+            "int as text" => Around("\"more\":{},\"ints\":{\"level\":\"abc\"}"),
+            "fraction as int" => Around("\"ints\":{\"level\":1.5}"),
+            "int out of range" => Around("\"ints\":{\"level\":3000000000}"),
+            "float out of range" => Around("\"floats\":{\"level\":1e39}"),
+            "number as string" => Around("\"strings\":{\"level\":5}"),
+            "deeply nested" => Around("\"strings\":{\"level\":" + new string('[', 5000) + new string(']', 5000) + "}"),
+            "bad utf-8" => [.. "{"u8, .. good, .. ",\"strings\":{\"level\":\""u8, 0xFF, 0xFE, .. "\"}}"u8],
+            "bad utf-8 name" => [.. "{"u8, .. good, .. ",\"strings\":{\""u8, 0xC3, 0x28, .. "\":\"x\"}}"u8],
+            "section not an object" => Around("\"floats\":[1]"),
+            "bare NaN after the good keys" => Around("\"floats\":{\"level\":NaN}"),
+            "cut off after the good keys" => [.. "{"u8, .. good, .. ",\"ints\":{\"level\":3"u8],
+            _ => throw new ArgumentOutOfRangeException(nameof(damage)),
+        };
+    }
 
     private static byte[] Garbage(int length)
     {

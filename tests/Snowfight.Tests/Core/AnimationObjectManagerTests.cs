@@ -5,7 +5,6 @@ using Snowfight.Tests.Support;
 
 namespace Snowfight.Tests.Core;
 
-[Collection("Game")]
 public sealed class AnimationObjectManagerTests
 {
     [Fact]
@@ -80,5 +79,33 @@ public sealed class AnimationObjectManagerTests
         Assert.False(first);
         Assert.Equal(Vector3.One, obj.Transform.LocalScale);
         Assert.True(obj.ActiveSelf);
+    }
+
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_pop_swells_to_a_tenth_over_its_size_on_the_way(bool growing)
+    {
+        using var run = new GameRun();
+        var obj = SceneObject.Create("Pop");
+        obj.Transform.LocalScale = new Vector3(2f);
+        if (growing)
+        {
+            AnimationObjectManager.Growth(obj.Transform, new Vector3(2f), 0.2f, false);
+        }
+        else
+        {
+            AnimationObjectManager.Shrinked(obj.Transform, 0.2f, false);
+        }
+
+        var largest = 0f;
+        for (var i = 0; i < 40; i++)
+        {
+            run.Host.Step();
+            largest = MathF.Max(largest, obj.Transform.LocalScale.X);
+        }
+
+        Assert.Equal(2.2f, largest, 0.02f);
     }
 }

@@ -1,9 +1,9 @@
+using Snowfight.Engine.Scene;
 using Snowfight.Core;
 using Snowfight.Tests.Support;
 
 namespace Snowfight.Tests.Core;
 
-[Collection("Game")]
 public sealed class ChronosTests
 {
     [Fact]
@@ -65,5 +65,20 @@ public sealed class ChronosTests
         run.Host.Step(2);
         Assert.True(ran);
         Assert.Equal(1, run.Runtime.Log.ErrorCount);
+    }
+
+
+    [Fact]
+    public void The_scheduler_is_hidden_from_the_listing_and_a_second_one_removes_itself()
+    {
+        using var run = new GameRun();
+        Chronos.WaitOnRealtimeSecond(() => { }, 0);
+        var first = Chronos.instance!;
+        Assert.True(first.SceneObject.HiddenInHierarchy);
+
+        var second = SceneObject.Create("Another").AddComponent<Chronos>();
+        run.Host.Step();
+        Assert.False(second.SceneObject.Exists());
+        Assert.Same(first, Chronos.instance);
     }
 }

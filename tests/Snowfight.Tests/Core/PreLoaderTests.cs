@@ -4,7 +4,6 @@ using Snowfight.Tests.Support;
 
 namespace Snowfight.Tests.Core;
 
-[Collection("Game")]
 public sealed class PreLoaderTests
 {
     private sealed class Probe : Component

@@ -1,11 +1,14 @@
+using Snowfight.Core;
+using Snowfight.Engine;
 using Snowfight.Engine.Scene;
+using Snowfight.Platform;
 using Snowfight.Presentation;
+using Snowfight.Screens;
 using Snowfight.State;
 using Snowfight.Tests.Support;
 
 namespace Snowfight.Tests.Core;
 
-[Collection("Game")]
 public sealed class SingletonBehaviourTests
 {
     [Fact]
@@ -64,4 +67,38 @@ public sealed class SingletonBehaviourTests
         using var second = new GameRun();
         Assert.NotSame(before, GameManager.Instance);
     }
+
+    [Fact]
+    public void Two_runs_side_by_side_share_no_game_service()
+    {
+        using var mine = new GameDriver();
+        mine.BootToMenu();
+        GameDriver? made = null;
+        Component[] theirs = [];
+        var thread = new Thread(() =>
+        {
+            made = new GameDriver(level: 7);
+            made.BootToMenu();
+            theirs = Services();
+        });
+        thread.Start();
+        thread.Join();
+        using var other = made!;
+
+        // Back on this thread, after the other run was made and booted: every service is still this run's own.
+        var services = Services();
+        Assert.Same(mine.Runtime, Runtime.Current);
+        Assert.All(services, s => Assert.Same(mine.Runtime.Scene, s.SceneObject.Scene));
+        Assert.All(theirs, s => Assert.Same(other.Runtime.Scene, s.SceneObject.Scene));
+        Assert.Equal((1, 7), (GameManager.Instance.Level, other.Game.Level));
+        mine.PressPlay();
+        Assert.True(mine.InPlay);
+        Assert.Equal(UISTATE.MENU, other.Ui.currState);
+    }
+
+    private static Component[] Services() =>
+    [
+        AdsManager.Instance, AudioManager.Instance, GameManager.Instance, ParticleManager.Instance, ResourceManager.Instance,
+        UIManager.Instance, Chronos.instance!,
+    ];
 }

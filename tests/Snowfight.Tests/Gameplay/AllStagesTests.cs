@@ -5,7 +5,6 @@ using Xunit.Abstractions;
 
 namespace Snowfight.Tests.Gameplay;
 
-[Collection("Game")]
 public sealed class AllStagesTests(ITestOutputHelper output)
 {
     [Fact]

@@ -1,9 +1,10 @@
 using System.Numerics;
+using Snowfight.Engine.Scene;
+using Snowfight.Gameplay;
 using Snowfight.Tests.Support;
 
 namespace Snowfight.Tests.Gameplay;
 
-[Collection("Game")]
 public sealed class CameraFollowTests
 {
     [Fact]
@@ -27,5 +28,22 @@ public sealed class CameraFollowTests
         }
 
         Assert.True(turningFrames > 0, "the player never turned");
+    }
+
+
+    [Fact]
+    public void Following_a_fixed_object_the_camera_takes_its_place_but_keeps_its_own_turn()
+    {
+        using var run = new GameRun();
+        var scene = GameplayScene.Boot(run);
+        var camera = scene.Camera.Transform;
+        var post = SceneObject.Create("Post").Transform;
+        post.SetPositionAndRotation(new Vector3(3f, 4f, 5f), Quaternion.CreateFromYawPitchRoll(1f, 0.5f, 0f));
+        var turn = camera.Rotation;
+        scene.Camera.GetComponent<CameraMovement>()!.player = post;
+
+        run.Host.Step();
+        Assert.Equal(post.Position, camera.Position);
+        Assert.Equal(turn, camera.Rotation);
     }
 }

@@ -1,11 +1,12 @@
 using System.Numerics;
+using Snowfight.Core;
 using Snowfight.Engine.Physics;
+using Snowfight.Engine.Scene;
 using Snowfight.Gameplay;
 using Snowfight.Tests.Support;
 
 namespace Snowfight.Tests.Gameplay;
 
-[Collection("Game")]
 public sealed class EnemyTests
 {
     [Fact]
@@ -62,5 +63,53 @@ public sealed class EnemyTests
         Assert.True(bot.TryFindOnScreen(part, out var screen), $"the camera does not see the enemy's {part.Tag}");
         run.Host.Press(screen);
         run.Host.Step();
+    }
+
+
+    [Fact]
+    public void Each_hit_restarts_the_enemy_s_stop()
+    {
+        using var run = new GameRun();
+        var scene = GameplayScene.Boot(run);
+        scene.StandAtFirstRoom();
+        var enemy = scene.FirstEnemy;
+        Assert.True(enemy.isMove);
+
+        enemy.Die(HIT_POSITION.HAND);
+        run.Host.RunFor(0.7f);
+        Assert.False(enemy.isMove);
+        enemy.Die(HIT_POSITION.HAND);
+        run.Host.RunFor(0.7f);
+        Assert.False(enemy.isMove);
+        run.Host.RunFor(0.15f);
+        Assert.True(enemy.isMove);
+    }
+
+    [Fact]
+    public void A_fallen_enemy_becomes_a_snowman_where_it_stood_and_only_the_first_kind_replaces_it()
+    {
+        using var run = new GameRun();
+        var scene = GameplayScene.Boot(run);
+        var game = scene.Game;
+        var kinds = game.snowman.Select(s => s.Name).ToList();
+        var level = scene.Level.Transform;
+        var swaps = new List<bool>();
+        foreach (var enemy in scene.Level.enemyMovement.ToList())
+        {
+            var place = enemy.Transform.Position;
+            var before = level.Children.ToList();
+            enemy.TransformSnowman();
+            var made = Assert.Single(level.Children.Except(before));
+            Assert.Equal(place, made.Position);
+            var kind = kinds.IndexOf(made.SceneObject.Name);
+            Assert.True(kind >= 0, made.SceneObject.Name + " is not a snowman");
+            run.Host.Step();
+            Assert.Equal(kind == 0, !enemy.Exists());
+            swaps.Add(kind == 0);
+        }
+
+        Assert.Contains(true, swaps);
+        Assert.Contains(false, swaps);
+        Assert.Equal(swaps.Count, run.Audio.CountAudible("Snowman"));
     }
 }

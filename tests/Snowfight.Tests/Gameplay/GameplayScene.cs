@@ -40,6 +40,9 @@ public sealed class GameplayScene
     /// <summary>True while the main menu is shown and takes presses.</summary>
     public bool MenuTakesPresses => Shows(Ui.mainMenu, UISTATE.MENU);
 
+    /// <summary>The view of a game already booted, for a scenario that hands play over to the level bot.</summary>
+    public static GameplayScene Of(GameRun run, GameScene scene) => new(run, scene);
+
     /// <summary>Boots the game at <paramref name="level"/> (a fresh player's level 1 when null) and waits for the menu.</summary>
     public static GameplayScene Boot(GameRun run, int? level = null)
     {

@@ -2,7 +2,6 @@ using Snowfight.Tests.Support;
 
 namespace Snowfight.Tests.Gameplay;
 
-[Collection("Game")]
 public sealed class LevelPlayTests
 {
     [Fact]

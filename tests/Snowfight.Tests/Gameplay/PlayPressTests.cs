@@ -3,7 +3,6 @@ using Snowfight.Tests.Support;
 
 namespace Snowfight.Tests.Gameplay;
 
-[Collection("Game")]
 public sealed class PlayPressTests
 {
     [Fact]

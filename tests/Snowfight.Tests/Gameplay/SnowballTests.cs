@@ -1,13 +1,13 @@
 using System.Numerics;
-using Snowfight.Templates;
+using Snowfight.Core;
 using Snowfight.Engine.Physics;
 using Snowfight.Engine.Scene;
 using Snowfight.Gameplay;
+using Snowfight.Templates;
 using Snowfight.Tests.Support;
 
 namespace Snowfight.Tests.Gameplay;
 
-[Collection("Game")]
 public sealed class SnowballTests
 {
     [Fact]
@@ -88,4 +88,103 @@ public sealed class SnowballTests
         Assert.Equal(1, scene.Game.TotalKill);
         Assert.Equal(1, run.Audio.CountAudible("EnemyHit"));
     }
+
+
+    [Fact]
+    public void The_damage_goes_to_the_enemy_aimed_at_whichever_enemy_the_snowball_touches()
+    {
+        using var run = new GameRun();
+        var scene = GameplayScene.Boot(run);
+        scene.StandAtFirstRoom();
+        var aimed = scene.FirstEnemy;
+        var touched = scene.Level.enemyMovement.Last();
+        var head = Part(touched, "Head").Bounds.Center;
+
+        // a throw aimed at one enemy's head that meets another enemy's head on its way
+        var bullet = Component.Clone(GameTemplates.Bullet, head + new Vector3(0f, 1f, 0f), Quaternion.Identity).GetComponent<Bullet>()!;
+        bullet.SetEndPoint(head, aimed, HIT_POSITION.HEAD);
+        Assert.True(run.Host.RunUntil(() => !bullet.Exists(), 1f), "the snowball never landed");
+
+        Assert.Equal((0, true), (aimed.health, aimed.isDie));
+        Assert.Equal((4, false), (touched.health, touched.isDie));
+    }
+
+    [Fact]
+    public void A_tap_on_a_part_of_unknown_tag_throws_a_head_hit()
+    {
+        using var run = new GameRun();
+        var scene = GameplayScene.Boot(run);
+        var bot = scene.StandAtFirstRoom();
+        var enemy = scene.FirstEnemy;
+        var leg = Part(enemy, "Leg");
+
+        // the part carries an unknown tag when the tap reads it, and its own when the snowball lands
+        leg.SceneObject.Tag = "Scarf";
+        Assert.True(bot.TryFindOnScreen(leg, out var screen));
+        run.Host.Press(screen);
+        run.Host.Step();
+        leg.SceneObject.Tag = "Leg";
+        var bullet = Assert.Single(run.Runtime.Scene.FindAll<Bullet>());
+        Assert.True(run.Host.RunUntil(() => !bullet.Exists(), 4f));
+
+        Assert.Equal((0, true), (enemy.health, enemy.isDie));
+    }
+
+    [Fact]
+    public void A_snowball_thrown_at_no_enemy_passes_through_a_leg_and_flies_on()
+    {
+        using var run = new GameRun();
+        var scene = GameplayScene.Boot(run);
+        var enemy = scene.FirstEnemy;
+        var leg = Part(enemy, "Leg").Bounds;
+        var start = leg.Center - new Vector3(leg.Extents.X + 0.5f, 0f, 0f);
+        var bullet = Component.Clone(GameTemplates.Bullet, start, Quaternion.Identity).GetComponent<Bullet>()!;
+        bullet.SetEndPoint(leg.Center);
+
+        Assert.True(run.Host.RunUntil(() => bullet.Transform.Position.X > leg.Center.X + leg.Extents.X + 0.3f, 1f), "the snowball stopped at the leg");
+        Assert.True(bullet.Exists());
+        Assert.Equal(4, enemy.health);
+        Assert.Equal(0, run.Runtime.Log.ErrorCount);
+    }
+
+    [Fact]
+    public void A_snowball_hangs_in_the_air_while_paused_and_flies_on_after()
+    {
+        using var run = new GameRun();
+        GameplayScene.Boot(run);
+        var start = new Vector3(0f, 60f, 0f);
+        var bullet = Component.Clone(GameTemplates.Bullet, start, Quaternion.Identity).GetComponent<Bullet>()!;
+        bullet.SetEndPoint(start + new Vector3(0f, 0f, 15f));
+        run.Host.Step(30);
+        var held = bullet.Transform.Position;
+
+        run.Runtime.Time.TimeScale = 0f;
+        run.Host.RunFor(10f);
+        Assert.True(bullet.Exists());
+        Assert.Equal(held, bullet.Transform.Position);
+
+        run.Runtime.Time.TimeScale = 1f;
+        run.Host.Step(30);
+        Assert.Equal(held.Z + 5f, bullet.Transform.Position.Z, 1);
+    }
+
+    [Fact]
+    public void The_snow_patch_sits_on_the_object_hit_turned_as_it_is()
+    {
+        using var run = new GameRun();
+        GameplayScene.Boot(run);
+        var wall = SceneObject.Create("Wall");
+        wall.Transform.SetPositionAndRotation(new Vector3(0f, 60f, 10f), Quaternion.CreateFromYawPitchRoll(0.5f, 0.3f, 0.2f));
+        wall.AddComponent<BoxCollider>().Size = new Vector3(6f, 6f, 1f);
+        var start = new Vector3(0f, 60f, 0f);
+        var bullet = Component.Clone(GameTemplates.Bullet, start, Quaternion.Identity).GetComponent<Bullet>()!;
+        bullet.SetEndPoint(wall.Transform.Position);
+
+        Assert.True(run.Host.RunUntil(() => wall.Transform.Children.Any(c => c.SceneObject.Name == "SnowPool"), 2f), "no snow patch on the wall");
+        var patch = wall.Transform.Children.Single(c => c.SceneObject.Name == "SnowPool");
+        Assert.True(MathF.Abs(Quaternion.Dot(wall.Transform.Rotation, patch.Rotation)) > 0.9999f, "the snow patch is not turned with the wall");
+        Assert.True(Vector3.Distance(patch.Position, wall.Transform.Position) < 1f);
+    }
+
+    private static Collider Part(EnemyMovement enemy, string tag) => enemy.GetComponentsInChildren<Collider>().First(c => c.Tag == tag);
 }

@@ -5,7 +5,6 @@ using Snowfight.Tests.Support;
 
 namespace Snowfight.Tests.Platform;
 
-[Collection("Game")]
 public sealed class AdsManagerTests
 {
     [Fact]

@@ -6,7 +6,6 @@ using Snowfight.Tests.Support;
 
 namespace Snowfight.Tests.Presentation;
 
-[Collection("Game")]
 public sealed class AudioManagerTests
 {
     private static AudioManager Preloaded(GameRun run, string? contentRoot = null)
@@ -43,8 +42,7 @@ public sealed class AudioManagerTests
             Assert.Equal(AudioManager.SBSFX(i), audio.SFXClip[i]!.Name);
         }
 
-        Assert.Single(audio.BGMClip);
-        Assert.Null(audio.BGMClip[0]);
+        Assert.Equal(["Menu", "Gameplay"], audio.BGMClip.Select(c => c!.Name));
         for (var i = 0; i < 6; i++)
         {
             audio.PlaySFX(SFX.COIN);
@@ -102,5 +100,16 @@ public sealed class AudioManagerTests
         audio.PlaySFX(SFX.HIT);
         audio.MuteSound(true);
         Assert.Empty(run.Audio.Records);
+    }
+
+
+    [Fact]
+    public void Music_loops()
+    {
+        using var run = new GameRun();
+        var audio = Preloaded(run);
+        audio.audioSourceBGM.Loop = false;
+        audio.PlayBGM(default);
+        Assert.True(audio.audioSourceBGM.Loop);
     }
 }

@@ -5,7 +5,6 @@ using Snowfight.Tests.Support;
 
 namespace Snowfight.Tests.Presentation;
 
-[Collection("Game")]
 public sealed class ParticleManagerTests
 {
     private static ParticleManager Setup(GameRun run)
@@ -66,10 +65,10 @@ public sealed class ParticleManagerTests
     public void An_effect_outlives_the_object_that_asked_and_a_pause_extends_it()
     {
         using var run = new GameRun();
-        var particles = Setup(run);
-        var snowball = SceneObject.Create("Snowball");
-        particles.StartParticle("Puff", Vector3.Zero, 1f);
-        Component.Destroy(snowball);
+        Setup(run);
+        var snowball = SceneObject.Create("Snowball").AddComponent<EffectAsker>();
+        snowball.Ask("Puff", Vector3.Zero, 1f);
+        Component.Destroy(snowball.SceneObject);
         run.Host.RunFor(0.5f);
         run.Runtime.Time.TimeScale = 0f;
         run.Host.RunFor(3f);

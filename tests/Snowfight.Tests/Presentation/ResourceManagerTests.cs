@@ -4,7 +4,6 @@ using Snowfight.Tests.Support;
 
 namespace Snowfight.Tests.Presentation;
 
-[Collection("Game")]
 public sealed class ResourceManagerTests
 {
     [Fact]

@@ -1,10 +1,10 @@
 using Snowfight.Engine.Scene;
+using Snowfight.Engine.UI;
 using Snowfight.Presentation;
 using Snowfight.Tests.Support;
 
 namespace Snowfight.Tests.Presentation;
 
-[Collection("Game")]
 public sealed class ScreenOptimizerTests
 {
     [Theory]
@@ -42,5 +42,17 @@ public sealed class ScreenOptimizerTests
         Assert.Equal((270, 480), (run.Runtime.Application.RenderWidth, run.Runtime.Application.RenderHeight));
         optimizer.ChangeResolutionNormal();
         Assert.Equal(540, run.Runtime.Application.RenderWidth);
+    }
+
+
+    [Fact]
+    public void The_frame_rate_label_rounds_up()
+    {
+        using var run = new GameRun();
+        var optimizer = SceneObject.Create("Optimizer").AddComponent<ScreenOptimizer>();
+        optimizer.fpsText = SceneObject.Create("Fps").AddComponent<Label>();
+        run.Host.FrameTime = 0.03f;
+        run.Host.Step(200);
+        Assert.Equal("FPS: 34", optimizer.fpsText.Text);
     }
 }

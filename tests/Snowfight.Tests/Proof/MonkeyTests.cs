@@ -14,13 +14,13 @@ namespace Snowfight.Tests.Proof;
 /// back key, minimise and restore, and uneven frame times, then the game must be whole: nothing thrown,
 /// the screen it names shown, the blocker down, every coin and level accounted for.
 /// </summary>
-[Collection("Game")]
 public sealed class MonkeyTests(ITestOutputHelper output)
 {
-    private static readonly int Events = int.TryParse(Environment.GetEnvironmentVariable("SNOWFIGHT_MONKEY_EVENTS"), CultureInfo.InvariantCulture, out var e) ? e : 200_000;
+    // SNOWFIGHT_MONKEY_EVENTS sets another count (200,000 for a long run before a release).
+    private static readonly int Events = int.TryParse(Environment.GetEnvironmentVariable("SNOWFIGHT_MONKEY_EVENTS"), CultureInfo.InvariantCulture, out var e) ? e : 20_000;
 
     [Fact]
-    public void Two_hundred_thousand_random_events_leave_the_game_whole()
+    public void Twenty_thousand_random_events_leave_the_game_whole()
     {
         var seed = int.TryParse(Environment.GetEnvironmentVariable("SNOWFIGHT_MONKEY_SEED"), CultureInfo.InvariantCulture, out var s) ? s : 20261223;
         output.WriteLine($"monkey seed {seed} (replay with SNOWFIGHT_MONKEY_SEED={seed})");

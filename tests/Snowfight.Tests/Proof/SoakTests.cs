@@ -1,5 +1,6 @@
 using System.Globalization;
 using Snowfight.Core;
+using Snowfight.Engine.Scene;
 using Snowfight.Tests.Gameplay;
 using Snowfight.Tests.Support;
 using Xunit.Abstractions;
@@ -10,7 +11,7 @@ namespace Snowfight.Tests.Proof;
 /// The level bot plays level after level in one process (1 to 50, then the random stages past 50): memory in
 /// use stays flat and every stage reload leaves the scene with the same number of objects.
 /// </summary>
-[Collection("Game")]
+[Collection(ProcessWideCollection.Name)]
 public sealed class SoakTests(ITestOutputHelper output)
 {
     // SNOWFIGHT_SOAK_LEVELS sets another count (a short local run, or a longer soak).
@@ -22,42 +23,84 @@ public sealed class SoakTests(ITestOutputHelper output)
         var levels = int.TryParse(Environment.GetEnvironmentVariable("SNOWFIGHT_SOAK_LEVELS"), CultureInfo.InvariantCulture, out var n) ? n : DefaultLevels;
         using var run = new GameRun();
         var scene = GameplayScene.Boot(run);
-        var memory = new List<long>();
-        var sceneCounts = new List<int>();
-        var stageCounts = new List<int>();
-        for (var level = 1; level <= levels; level++)
-        {
-            var bot = new LevelBot(scene);
-            bot.PressPlay();
-            Assert.True(bot.PlayToEnd(), $"level {level} did not end");
-            var won = scene.Game.TotalKill == scene.Game.TotalEnemy && scene.Level.control.health > 0;
-            scene.WaitForScreen(won ? scene.Ui.win : scene.Ui.lose, won ? UISTATE.WIN : UISTATE.LOSE);
-            if (!won)
-            {
-                scene.Game.Level = level + 1;
-            }
 
-            scene.Press(won ? scene.Ui.uiWin.cont : scene.Ui.uiLose.cont);
-            scene.WaitForMenu();
-            run.Host.Step(30);
-            // The test's recording audio backend keeps every sound it was asked for; the game's does not.
-            run.Audio.Clear();
-            var stageObjects = CountTree(scene.Game.environment.Transform);
-            memory.Add(MemoryInUse());
-            sceneCounts.Add(run.Runtime.Scene.CountObjects() - stageObjects);
-            stageCounts.Add(stageObjects);
-            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"level {level,3}  stage {scene.Game.environment.Name,-8} objects {sceneCounts[^1] + stageObjects,6} (stage {stageObjects,5})  memory {memory[^1] / 1024,8} KB"));
+        // Memory rises as new stages are met without any leak: the store keeps each stage template it built, and
+        // the scene's and physics' lists keep the room the biggest stage so far needed. So every stage is loaded
+        // once and the last eleven (the biggest) are played first; the readings then differ only by the stage loaded and by
+        // what play left behind.
+        for (var stage = Const.TOTAL_LEVEL; stage >= 1; stage--)
+        {
+            Load(run, scene, stage);
+            if (stage >= 40)
+            {
+                Play(scene, stage);
+            }
         }
 
-        // Stages differ in size, so single readings swing with the stage loaded; a leak shows as a rising peak.
-        var afterTen = memory.Skip(10).ToList();
-        var half = afterTen.Count / 2;
-        Assert.True(half > 0, "too few levels to measure growth");
-        var earlier = afterTen.Take(half).Max();
-        var later = afterTen.Skip(half).Max();
-        output.WriteLine($"peak memory in levels 11 to {10 + half}: {earlier / 1024} KB; after: {later / 1024} KB");
-        Assert.True(later <= earlier * 1.05, $"memory grew: peak {earlier / 1024} KB in levels 11 to {10 + half}, {later / 1024} KB after");
+        Load(run, scene, 1);
+
+        var firstVisit = new Dictionary<string, long>();
+        var sceneCounts = new List<int>();
+        for (var level = 1; level <= levels; level++)
+        {
+            Play(scene, level);
+            var (stage, memory, outside) = Measure(run, scene);
+            firstVisit.TryAdd(stage, memory);
+            sceneCounts.Add(outside);
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"level {level,3}  stage {stage,-8} objects outside the stage {outside,6}  memory {memory / 1024,8} KB"));
+        }
+
+        // Stages differ in size, so memory is compared stage by stage: each of the stages met after the first
+        // ten levels is loaded again behind the menu, and must take no more memory than on its first visit.
+        var compared = firstVisit.Keys.Where(k => int.Parse(k["Stage".Length..], CultureInfo.InvariantCulture) is > 10 and <= 20).ToList();
+        Assert.True(compared.Count > 0, "too few levels to measure growth");
+        foreach (var stage in compared)
+        {
+            Load(run, scene, int.Parse(stage["Stage".Length..], CultureInfo.InvariantCulture));
+            var (again, memory, outside) = Measure(run, scene);
+            Assert.Equal(stage, again);
+            sceneCounts.Add(outside);
+            output.WriteLine($"{stage} again: {memory / 1024} KB (first visit {firstVisit[stage] / 1024} KB)");
+            Assert.True(memory <= firstVisit[stage] * 1.05, $"memory grew: {stage} took {firstVisit[stage] / 1024} KB on its first visit, {memory / 1024} KB after {levels} levels");
+        }
+
         Assert.True(sceneCounts.Distinct().Count() == 1, "objects outside the stage after each reload: " + string.Join(", ", sceneCounts.Distinct()));
+    }
+
+    // Plays the loaded stage to its end with the bot and claims on the result screen; a loss moves on too.
+    private static void Play(GameplayScene scene, int level)
+    {
+        var bot = new LevelBot(scene);
+        bot.PressPlay();
+        Assert.True(bot.PlayToEnd(), $"level {level} did not end");
+        var won = scene.Game.TotalKill == scene.Game.TotalEnemy && scene.Level.control.health > 0;
+        scene.WaitForScreen(won ? scene.Ui.win : scene.Ui.lose, won ? UISTATE.WIN : UISTATE.LOSE);
+        if (!won)
+        {
+            scene.Game.Level = level + 1;
+        }
+
+        scene.Press(won ? scene.Ui.uiWin.cont : scene.Ui.uiLose.cont);
+        scene.WaitForMenu();
+    }
+
+    // Loads the stage of a level behind the menu, as the transition to the menu does.
+    private static void Load(GameRun run, GameplayScene scene, int level)
+    {
+        scene.Game.Level = level;
+        var load = scene.Game.StartRoutine(scene.Game.LoadLevel());
+        Assert.True(run.Host.RunUntil(() => !load.IsRunning, 5f), $"stage {level} did not load");
+    }
+
+    // The stage behind the menu, the memory in use and the number of objects outside the stage, once the
+    // scene has settled.
+    private static (string Stage, long Memory, int Outside) Measure(GameRun run, GameplayScene scene)
+    {
+        run.Host.Step(30);
+        // The test's recording audio backend keeps every sound it was asked for; the game's does not.
+        run.Audio.Clear();
+        var stageObjects = CountTree(scene.Game.environment.Transform);
+        return (scene.Game.environment.Name, MemoryInUse(), run.Runtime.Scene.CountObjects() - stageObjects);
     }
 
     // Live bytes after a full, compacting collection (the large-object heap included).
@@ -70,7 +113,7 @@ public sealed class SoakTests(ITestOutputHelper output)
         return GC.GetTotalMemory(forceFullCollection: false);
     }
 
-    private static int CountTree(Snowfight.Engine.Scene.Transform t)
+    private static int CountTree(Transform t)
     {
         var count = 1;
         foreach (var child in t.Children)

@@ -4,7 +4,6 @@ using Snowfight.Tests.Support;
 
 namespace Snowfight.Tests.Screens;
 
-[Collection("Game")]
 public sealed class BootTests
 {
     [Fact]
@@ -31,9 +30,9 @@ public sealed class BootTests
         using var game = new GameDriver();
         game.BootToMenu();
 
-        // Thirty loads and steps of one physics step each (twelve screens, two bar steps, the sounds' first step
-        // and fourteen clips, the game controller's step), then a second and the menu's 0.4 s.
-        Assert.InRange(game.MenuShownAt!.Value, (30 * 0.02) + 1.4 - 1e-3, (30 * 0.02) + 1.4 + (1 / 60.0) + 1e-3);
+        // Thirty-two loads and steps of one physics step each (twelve screens, two bar steps, the sounds' first
+        // step, fourteen effects and two music loops, the game controller's step), then a second and the menu's 0.4 s.
+        Assert.InRange(game.MenuShownAt!.Value, (32 * 0.02) + 1.4 - 1e-3, (32 * 0.02) + 1.4 + (1 / 60.0) + 1e-3);
     }
 
     [Fact]
@@ -52,7 +51,10 @@ public sealed class BootTests
     [Theory]
     [InlineData(1, "Lvl 1", 0, 0, 1)]
     [InlineData(16, "Lvl 16", 5, 1, 2)]
+    [InlineData(15, "Lvl 15", 4, 0, 1)]
+    [InlineData(28, "Lvl 28", 7, 2, 3)]
     [InlineData(40, "Lvl 40", 9, 3, 3)]
+    [InlineData(50, "Lvl 50", 9, 3, 3)]
     public void The_menu_shows_the_saved_level_coins_strip_and_worlds(int level, string caption, int current, int world, int next)
     {
         using var game = new GameDriver(level: level, money: 1234);

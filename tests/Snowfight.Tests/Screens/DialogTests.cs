@@ -6,7 +6,6 @@ using Snowfight.Tests.Support;
 
 namespace Snowfight.Tests.Screens;
 
-[Collection("Game")]
 public sealed class DialogTests
 {
     [Fact]
@@ -78,18 +77,52 @@ public sealed class DialogTests
     }
 
     [Fact]
-    public void The_third_switch_is_greyed_and_does_nothing()
+    public void The_music_switch_saves_the_setting_and_silences_the_music_in_settings_and_pause()
     {
-        using var game = new GameDriver();
+        using var game = new GameDriver(enemiesPerRoom: [3, 4]);
         game.BootToMenu();
+        var music = AudioManager.Instance.audioSourceBGM;
+        game.WaitFor(1f);
+        Assert.Equal(("Menu", true, false, MusicDirector.Volume), (music.Clip!.Name, music.IsPlaying, music.Mute, music.Volume));
+
         game.PressButton(game.Ui.uiMenu.settings);
         game.WaitUntilScreen(game.Ui.settings, UISTATE.SETTINGS);
-        var third = game.Ui.uiSettings.toggleData[2].toggle;
-        game.PressToggle(third);
+        game.PressToggle(game.Ui.uiSettings.toggleData[2].toggle);
+        Assert.False(SavedRecord.BoolOnDisk(game.Run, "BGM"));
+        Assert.True(music.Mute);
+        Assert.Equal((true, true, false), (game.Game.Sound, game.Game.Vibrate, AudioManager.Instance.audioSourceSFX.Mute));
 
-        Assert.False(third.Interactable);
-        Assert.False(third.IsOn);
-        Assert.Equal((true, true, true, false), (game.Game.Sound, game.Game.Vibrate, game.Runtime.Vibration.Enabled, AudioManager.Instance.audioSourceSFX.Mute));
+        game.PressToggle(game.Ui.uiSettings.toggleData[2].toggle);
+        Assert.True(SavedRecord.BoolOnDisk(game.Run, "BGM"));
+        Assert.False(music.Mute);
+        game.PressToggle(game.Ui.uiSettings.toggleData[0].toggle);
+        Assert.True(music.Mute, "sound off silences the music too");
+        game.PressToggle(game.Ui.uiSettings.toggleData[0].toggle);
+        game.PressButton(game.Ui.uiSettings.accept);
+        game.WaitUntil(() => game.MenuInteractive, "the menu is back");
+
+        game.PressPlay();
+        game.WaitFor(2f);
+        Assert.Equal(("Gameplay", false), (music.Clip!.Name, music.Mute));
+        game.PressButton(game.Ui.uiGameplay.pause);
+        game.WaitUntilScreen(game.Ui.pause, UISTATE.PAUSE);
+        Assert.Equal("Music", game.Ui.uiPause.toggleData[2].name);
+        game.PressToggle(game.Ui.uiPause.toggleData[2].toggle);
+        Assert.False(SavedRecord.BoolOnDisk(game.Run, "BGM"));
+        Assert.True(music.Mute);
+        Assert.False(game.Ui.uiSettings.toggleData[2].toggle.IsOn);
+    }
+
+    [Fact]
+    public void The_saved_music_setting_is_applied_at_boot()
+    {
+        using var game = new GameDriver(saved: new UserData { BGM = false });
+        game.BootToMenu();
+        game.WaitFor(1f);
+
+        Assert.True(AudioManager.Instance.audioSourceBGM.Mute);
+        Assert.False(game.Ui.uiSettings.toggleData[2].toggle.IsOn);
+        Assert.False(game.Ui.uiPause.toggleData[2].toggle.IsOn);
     }
 
     [Fact]
@@ -158,6 +191,50 @@ public sealed class DialogTests
         game.WaitFor(0.5f);
         Assert.Equal(state, game.Ui.currState);
         Assert.False(GameDriver.Shows(game.Ui.leave));
+    }
+
+    [Fact]
+    public void Back_on_the_menu_gives_a_short_buzz_and_cancel_brings_the_menu_back_a_third_of_a_second_later()
+    {
+        using var game = new GameDriver();
+        game.BootToMenu();
+        var buzzes = game.Runtime.Vibration.Count;
+        game.PressBack();
+        Assert.Equal((buzzes + 1, 25), (game.Runtime.Vibration.Count, game.Runtime.Vibration.LastMilliseconds));
+        game.WaitUntilScreen(game.Ui.leave, UISTATE.LEAVE);
+
+        game.PressButton(game.Ui.uiLeave.cancel);
+        game.WaitFor(0.3f);
+        Assert.Equal(UISTATE.LEAVE, game.Ui.currState);
+        Assert.True(game.Ui.raycast.ActiveInHierarchy);
+        game.WaitFor(0.06f);
+        Assert.True(game.MenuInteractive);
+    }
+
+    [Fact]
+    public void The_resume_countdown_runs_on_real_time_while_the_game_is_paused()
+    {
+        using var game = new GameDriver();
+        game.BootToMenu();
+        game.PressPlay();
+        game.PressButton(game.Ui.uiGameplay.pause);
+        game.WaitUntilScreen(game.Ui.pause, UISTATE.PAUSE);
+        var pause = game.Ui.uiPause;
+
+        // half a second of nothing, then 3, 2, 1 a second apart, then play
+        pause.StartRoutine(pause._UnPause());
+        var shown = new List<string>();
+        for (var i = 0; i < 4; i++)
+        {
+            game.WaitFor(i == 0 ? 0.25f : 1f);
+            shown.Add(pause.countdown.Text);
+        }
+
+        Assert.Equal(["", "3", "2", "1"], shown);
+        Assert.Equal(0f, game.Runtime.Time.TimeScale);
+        game.WaitFor(1f);
+        Assert.Equal((1f, UISTATE.INGAME), (game.Runtime.Time.TimeScale, game.Ui.currState));
+        Assert.False(GameDriver.Shows(game.Ui.pause));
     }
 
     private static bool SavedFlag(GameDriver game, string field)

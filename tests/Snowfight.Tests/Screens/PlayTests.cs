@@ -1,9 +1,11 @@
+using System.Globalization;
+using System.Reflection;
 using Snowfight.Core;
+using Snowfight.Screens;
 using Snowfight.Tests.Support;
 
 namespace Snowfight.Tests.Screens;
 
-[Collection("Game")]
 public sealed class PlayTests
 {
     [Fact]
@@ -135,5 +137,79 @@ public sealed class PlayTests
 
         Assert.Equal(0f, game.Runtime.Time.TimeScale);
         Assert.True(GameDriver.Shows(game.Ui.pause));
+    }
+
+
+    [Fact]
+    public void A_level_won_by_taps_pays_by_the_kills_and_the_next_level_starts_with_an_empty_bar()
+    {
+        using var game = new GameDriver(money: 1000);
+        game.BootToMenu();
+        game.PressPlay();
+        game.WinLevelByTaps();
+        var reward = (game.Game.TotalKill * 10) + 200;
+        Assert.Equal("<sprite=20> " + reward.ToString(CultureInfo.InvariantCulture), game.Ui.uiWin.reward.Text);
+        Assert.Equal(1f, game.Ui.uiGameplay.fill.FillAmount);
+
+        game.Claim(game.Ui.uiWin.cont, game.Ui.uiWin.playerCoin, game.Ui.win);
+        game.WaitUntil(() => game.MenuInteractive, "the menu is back");
+        Assert.Equal(1000 + reward, SavedRecord.FieldOnDisk(game.Run, "money"));
+        game.PressPlay();
+        Assert.Equal(("LVL 2", "2", "3", 0f), (game.Ui.uiGameplay.level.Text, game.Ui.uiGameplay.currLevel.Text, game.Ui.uiGameplay.nextLevel.Text, game.Ui.uiGameplay.fill.FillAmount));
+    }
+
+    [Fact]
+    public void The_double_claim_credits_twice_the_reward()
+    {
+        using var game = new GameDriver(money: 1000, enemiesPerRoom: [3, 4]);
+        game.BootToMenu();
+        game.PressPlay();
+        game.WinLevel();
+        var win = game.Ui.uiWin;
+
+        // nothing on screen offers it; the win screen keeps it for a rewarded advert
+        typeof(UIWin).GetMethod("WatchAds", BindingFlags.NonPublic | BindingFlags.Instance)!.Invoke(win, null);
+        var shown = new List<string> { win.playerCoin.Text };
+        while (GameDriver.Shows(game.Ui.win))
+        {
+            if (win.playerCoin.Text != shown[^1])
+            {
+                shown.Add(win.playerCoin.Text);
+            }
+
+            Assert.True(game.Runtime.Time.RealTime < 600, "The win screen never went away.");
+            game.Frame();
+        }
+
+        Assert.Equal(["1000", "1090", "1180", "1270", "1360", "1450", "1540"], shown);
+        game.WaitUntil(() => game.MenuInteractive, "the menu is back");
+        Assert.Equal(1540, SavedRecord.FieldOnDisk(game.Run, "money"));
+    }
+
+    [Fact]
+    public void The_win_screen_waits_a_second_of_game_time_and_the_lose_screen_shows_at_once()
+    {
+        using (var won = new GameDriver(enemiesPerRoom: [1]))
+        {
+            won.BootToMenu();
+            won.PressPlay();
+            won.Game.FinishGame(true);
+            won.Runtime.Time.TimeScale = 0f;
+            won.WaitFor(2f);
+            Assert.Equal((UISTATE.INGAME, 1), (won.Ui.currState, won.Game.Level));
+            won.Runtime.Time.TimeScale = 1f;
+            won.WaitFor(0.95f);
+            Assert.Equal(UISTATE.INGAME, won.Ui.currState);
+            won.WaitFor(0.1f);
+            Assert.Equal((UISTATE.WIN, 2), (won.Ui.currState, won.Game.Level));
+        }
+
+        using var lost = new GameDriver(enemiesPerRoom: [1]);
+        lost.BootToMenu();
+        lost.PressPlay();
+        lost.Game.FinishGame(false);
+        lost.Frame(2);
+        Assert.Equal(UISTATE.LOSE, lost.Ui.currState);
+        Assert.True(GameDriver.Shows(lost.Ui.lose));
     }
 }

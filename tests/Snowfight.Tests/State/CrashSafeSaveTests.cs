@@ -6,7 +6,6 @@ using Xunit.Abstractions;
 
 namespace Snowfight.Tests.State;
 
-[Collection("Game")]
 public sealed class CrashSafeSaveTests(ITestOutputHelper output)
 {
     private const int Kills = 200;

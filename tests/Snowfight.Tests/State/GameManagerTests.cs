@@ -1,9 +1,9 @@
+using Snowfight.Engine.Platform;
 using Snowfight.State;
 using Snowfight.Tests.Support;
 
 namespace Snowfight.Tests.State;
 
-[Collection("Game")]
 public sealed class GameManagerTests
 {
     private static GameManager Boot(GameRun run, int level = 1)
@@ -147,5 +147,34 @@ public sealed class GameManagerTests
         Assert.Single(run.Runtime.Scene.FindAll<Snowfight.Gameplay.LevelController>());
         Assert.Same(game.levelController.SceneObject, game.environment);
         Assert.Single(game.objectParent!.Children);
+    }
+
+
+    [Fact]
+    public void The_boot_asks_for_sixty_frames_a_second_one_touch_and_a_screen_that_never_sleeps()
+    {
+        using var run = new GameRun();
+        var app = run.Runtime.Application;
+        app.TargetFrameRate = 30;
+        app.SleepTimeout = 0;
+        run.Runtime.Input.MultiTouchEnabled = true;
+        Boot(run);
+        Assert.Equal((60, false, AppControl.NeverSleep), (app.TargetFrameRate, run.Runtime.Input.MultiTouchEnabled, app.SleepTimeout));
+    }
+
+    [Fact]
+    public void Past_the_last_level_every_stage_but_the_last_is_drawn()
+    {
+        using var run = new GameRun();
+        var game = Boot(run, 51);
+        var seen = new HashSet<string>();
+        for (var i = 0; i < 400; i++)
+        {
+            game.StartRoutine(game.LoadLevel());
+            run.Host.Step(4);
+            seen.Add(game.environment.Name);
+        }
+
+        Assert.Equal(Enumerable.Range(1, 49).Select(n => "Stage" + n).Order(), seen.Order());
     }
 }

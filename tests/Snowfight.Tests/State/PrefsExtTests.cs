@@ -4,7 +4,6 @@ using Snowfight.Tests.Support;
 
 namespace Snowfight.Tests.State;
 
-[Collection("Game")]
 public sealed class PrefsExtTests
 {
     [Theory]
@@ -48,5 +47,16 @@ public sealed class PrefsExtTests
         {
             CultureInfo.CurrentCulture = before;
         }
+    }
+
+
+    [Fact]
+    public void A_key_that_exists_reads_as_stored_whatever_the_default()
+    {
+        using var run = new GameRun();
+        PrefsExt.SetBool("off", false);
+        PrefsExt.SetDouble("d", 3.5);
+        Assert.False(PrefsExt.GetBool("off", true));
+        Assert.Equal(3.5, PrefsExt.GetDouble("d", 2.5));
     }
 }

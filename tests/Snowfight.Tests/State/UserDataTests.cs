@@ -3,7 +3,6 @@ using Snowfight.Tests.Support;
 
 namespace Snowfight.Tests.State;
 
-[Collection("Game")]
 public sealed class UserDataTests
 {
     [Fact]
@@ -45,7 +44,7 @@ public sealed class UserDataTests
         run.Runtime.Prefs.SetString(UserData.Key, damaged);
         var data = UserData.Load();
         Assert.Equal((1, 100), (data.level, data.money));
-        Assert.Equal(damaged, run.Runtime.Prefs.GetString(UserData.DamagedKey));
+        Assert.Equal(damaged, Assert.Single(SavedRecord.KeptAside(run)));
         Assert.Single(run.Warnings, w => w.Contains("damaged", StringComparison.Ordinal));
     }
 
@@ -74,5 +73,21 @@ public sealed class UserDataTests
         Assert.Equal(17, data.saveStar!.Count);
         Assert.Equal(2, data.saveStar[3]);
         Assert.Equal([false, true, false, false], data.skinUnlock);
+    }
+
+
+    [Fact]
+    public void The_per_entry_saves_leave_the_flush_to_the_caller()
+    {
+        using var run = new GameRun();
+        var data = new UserData { saveStar = [3, 1], skinUnlock = [true] };
+        data.SaveStar();
+        data.SaveSkinUnlock();
+        Assert.Equal((3, 1), (run.Runtime.Prefs.GetInt("SaveStar0"), run.Runtime.Prefs.GetInt("SkinUnlock0")));
+        Assert.False(File.Exists(run.PrefsFile) && File.ReadAllText(run.PrefsFile).Contains("SaveStar0", StringComparison.Ordinal));
+        Assert.False(File.Exists(run.PrefsFile) && File.ReadAllText(run.PrefsFile).Contains("SkinUnlock0", StringComparison.Ordinal));
+
+        run.Runtime.Prefs.Save();
+        Assert.Contains("SaveStar0", File.ReadAllText(run.PrefsFile), StringComparison.Ordinal);
     }
 }

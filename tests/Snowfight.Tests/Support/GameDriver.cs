@@ -6,6 +6,7 @@ using Snowfight.Engine.UI;
 using Snowfight.Gameplay;
 using Snowfight.Screens;
 using Snowfight.State;
+using Snowfight.Tests.Gameplay;
 
 namespace Snowfight.Tests.Support;
 
@@ -19,9 +20,9 @@ public sealed class GameDriver : IDisposable
 {
     private readonly HashSet<SceneObject> seen = [];
 
-    public GameDriver(int level = 1, int money = 100, int[]? enemiesPerRoom = null, UserData? saved = null, Action<string>? prepareDataFolder = null)
+    public GameDriver(int level = 1, int money = 100, int[]? enemiesPerRoom = null, UserData? saved = null, Action<string>? prepareDataFolder = null, string? dataFolder = null)
     {
-        Run = new GameRun();
+        Run = new GameRun(dataFolder: dataFolder);
         prepareDataFolder?.Invoke(Run.DataFolder);
         if (saved is not null)
         {
@@ -141,6 +142,17 @@ public sealed class GameDriver : IDisposable
             Frame();
         }
 
+        WaitUntilScreen(Ui.win, UISTATE.WIN);
+    }
+
+    /// <summary>
+    /// Wins the level as a player would: the level bot taps each awake enemy where the camera shows it, and the
+    /// snowballs do the rest. Needs the real stages (the stand-in enemies have no parts to tap).
+    /// </summary>
+    public void WinLevelByTaps()
+    {
+        Assert.True(new LevelBot(GameplayScene.Of(Run, Scene)).PlayToEnd(120f), "the level did not end");
+        Assert.Equal(Game.TotalEnemy, Game.TotalKill);
         WaitUntilScreen(Ui.win, UISTATE.WIN);
     }
 

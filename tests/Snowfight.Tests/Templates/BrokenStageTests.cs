@@ -6,7 +6,6 @@ using Snowfight.Tests.Support;
 
 namespace Snowfight.Tests.Templates;
 
-[Collection("Game")]
 public sealed class BrokenStageTests : IDisposable
 {
     private readonly string contentRoot = Path.Combine(Path.GetTempPath(), "snowfight-stage-tests", Guid.NewGuid().ToString("N"));

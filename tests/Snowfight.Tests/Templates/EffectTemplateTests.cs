@@ -7,7 +7,6 @@ using Snowfight.Engine.UI;
 
 namespace Snowfight.Tests.Templates;
 
-[Collection("Game")]
 public sealed class EffectTemplateTests
 {
     private static SceneObject Show(ContentStage stage, string effect, Transform? parent = null) =>

@@ -9,7 +9,6 @@ using Snowfight.Gameplay;
 
 namespace Snowfight.Tests.Templates;
 
-[Collection("Game")]
 public sealed class EnemyTemplateTests
 {
     public static TheoryData<int> Looks() => [.. Enumerable.Range(0, EnemyLooks.Count)];

@@ -7,7 +7,6 @@ using Snowfight.Gameplay;
 
 namespace Snowfight.Tests.Templates;
 
-[Collection("Game")]
 public sealed class PlayerRigTests
 {
     [Fact]

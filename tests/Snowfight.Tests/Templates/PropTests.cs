@@ -8,7 +8,6 @@ using Snowfight.Gameplay;
 
 namespace Snowfight.Tests.Templates;
 
-[Collection("Game")]
 public sealed class PropTests
 {
     [Fact]

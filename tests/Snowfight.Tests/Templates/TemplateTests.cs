@@ -4,7 +4,6 @@ using Snowfight.Engine.Scene;
 
 namespace Snowfight.Tests.Templates;
 
-[Collection("Game")]
 public sealed class TemplateTests
 {
     [Theory]

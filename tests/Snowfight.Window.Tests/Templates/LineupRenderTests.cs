@@ -162,6 +162,30 @@ public sealed class LineupRenderTests
         Assert.True(bottomRight > changed * 0.8f, "the arm is not at the bottom right");
     }
 
+    /// <summary>
+    /// Saves the frame drawn in batches and, paused, the same frame with one draw per mesh beside it; the two may
+    /// differ only in a few edge pixels.
+    /// </summary>
+    private static void CaptureBothWays(LineupStage stage, WindowHost host, string folder, string file)
+    {
+        var time = stage.Runtime.Time;
+        var scale = time.TimeScale;
+        time.TimeScale = 0f;
+        host.Renderer.BatchDraws = false;
+        var single = host.CaptureFrame(Path.Combine(folder, Path.GetFileNameWithoutExtension(file) + "_per_mesh.png"));
+        host.Renderer.BatchDraws = true;
+        var batched = host.CaptureFrame(Path.Combine(folder, file));
+        time.TimeScale = scale;
+        var differing = 0;
+        for (var i = 0; i < single.Pixels.Length; i += 4)
+        {
+            var d = Math.Max(Math.Abs(single.Pixels[i] - batched.Pixels[i]), Math.Max(Math.Abs(single.Pixels[i + 1] - batched.Pixels[i + 1]), Math.Abs(single.Pixels[i + 2] - batched.Pixels[i + 2])));
+            differing += d > 6 ? 1 : 0;
+        }
+
+        Assert.True(differing < single.Pixels.Length / 4 / 1000, $"{file}: {differing} pixels differ between batched and single draws");
+    }
+
     private static void EnemyRow(LineupStage stage, WindowHost host, string folder, string file, int firstLook)
     {
         var group = Group(file);
@@ -172,7 +196,7 @@ public sealed class LineupRenderTests
 
         host.RunFrames(2);
         LookAt(stage, new Vector3(0f, 1.45f, 0.6f), new Vector3(0f, 1.05f, 5f));
-        host.CaptureFrame(Path.Combine(folder, file));
+        CaptureBothWays(stage, host, folder, file);
         group.SceneObject.SetActive(false);
     }
 
@@ -194,7 +218,7 @@ public sealed class LineupRenderTests
         }
 
         LookAt(stage, new Vector3(0f, 1.9f, 0.4f), new Vector3(0f, 1.0f, 5f));
-        host.CaptureFrame(Path.Combine(folder, "lineup_snow_cover.png"));
+        CaptureBothWays(stage, host, folder, "lineup_snow_cover.png");
         group.SceneObject.SetActive(false);
     }
 
@@ -211,7 +235,7 @@ public sealed class LineupRenderTests
         walker.GetComponent<Animator>()!.SetFloat(Animator.ParameterId("WalkSpeed"), 1.2f);
         host.RunFrames(12);
         LookAt(stage, new Vector3(0f, 1.5f, 0.5f), new Vector3(0.1f, 0.9f, 5.5f));
-        host.CaptureFrame(Path.Combine(folder, "lineup_actions.png"));
+        CaptureBothWays(stage, host, folder, "lineup_actions.png");
         group.SceneObject.SetActive(false);
     }
 

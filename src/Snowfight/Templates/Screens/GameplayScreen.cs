@@ -8,7 +8,8 @@ namespace Snowfight.Templates.Screens;
 
 /// <summary>
 /// The HUD during play: coins, the level caption and the pause button along the top, and under them the
-/// kill-progress bar between the current and the next level numbers. Nothing else covers the world.
+/// kill-progress bar between the current and the next level numbers, and below it the player's three hearts.
+/// Nothing else covers the world.
 /// </summary>
 public static class GameplayScreen
 {
@@ -23,7 +24,21 @@ public static class GameplayScreen
         hud.pause = pause;
         hud.level = UiFactory.Headline("Level", t, "LVL 1", 64f, new Vector2(300f, 90f), new Vector2(0f, 860f), ScreenPalette.BlueDark);
         Progress(t, hud);
+        Hearts(t, hud);
         return root;
+    }
+
+    // Three hearts under the progress bar, on a soft pill so that they read over snow and sky alike.
+    private static void Hearts(Transform parent, UIGameplay hud)
+    {
+        var row = UiFactory.Rect("Hearts", parent, new Vector2(330f, 110f), new Vector2(0f, 610f));
+        UiFactory.Image("Back", row.Transform, new Vector2(330f, 104f), Vector2.Zero, ScreenTheme.Pill, ScreenPalette.Glass);
+        hud.heartRow = row;
+        hud.hearts = new Image[3];
+        for (var i = 0; i < hud.hearts.Length; i++)
+        {
+            hud.hearts[i] = UiFactory.Image("Heart" + i, row.Transform, new Vector2(88f), new Vector2((i - 1) * 100f, 0f), ScreenTheme.Heart, Color.White);
+        }
     }
 
     private static void Progress(Transform parent, UIGameplay hud)

@@ -6,7 +6,7 @@ namespace Snowfight.Templates.Screens;
 
 /// <summary>
 /// The pause dialog. Its switches pair with the settings dialog's by index, so they carry the same labels:
-/// sound, vibration, and the greyed "More soon" that switches nothing. It opens with real-time tweens because
+/// sound, vibration and music. It opens with real-time tweens because
 /// the game stands still behind it.
 /// </summary>
 public static class PauseScreen
@@ -21,7 +21,7 @@ public static class PauseScreen
         [
             SwitchWidgets.Sliding(body, "Sound", 300f, isOn: true, interactable: true),
             SwitchWidgets.Sliding(body, "Vibration", 160f, isOn: true, interactable: true),
-            SwitchWidgets.Sliding(body, SettingsScreen.ThirdSwitchLabel, 20f, isOn: false, interactable: false),
+            SwitchWidgets.Sliding(body, SettingsScreen.ThirdSwitchLabel, 20f, isOn: true, interactable: true),
         ];
         pause.resume = UiFactory.Button("Resume", body, "RESUME", new Vector2(600f, 170f), new Vector2(0f, -180f), ScreenPalette.Accent, ScreenPalette.AccentDark);
         pause.home = UiFactory.Button("Home", body, "HOME", new Vector2(600f, 150f), new Vector2(0f, -370f), ScreenPalette.Blue, ScreenPalette.BlueDark);

@@ -4,11 +4,11 @@ using Snowfight.Screens;
 
 namespace Snowfight.Templates.Screens;
 
-/// <summary>The settings dialog: sound and vibration switches, a greyed placeholder switch, and an OK button.</summary>
+/// <summary>The settings dialog: sound, vibration and music switches, and an OK button.</summary>
 public static class SettingsScreen
 {
-    /// <summary>The third switch has nothing behind it, so it says so and cannot be pressed.</summary>
-    public const string ThirdSwitchLabel = "More soon";
+    /// <summary>The third switch turns the music on and off; the pause dialog's third switch mirrors it.</summary>
+    public const string ThirdSwitchLabel = "Music";
 
     public static SceneObject Build()
     {
@@ -20,7 +20,7 @@ public static class SettingsScreen
         [
             SwitchWidgets.Fading(body, "Sound", 220f, isOn: true, interactable: true),
             SwitchWidgets.Fading(body, "Vibration", 80f, isOn: true, interactable: true),
-            SwitchWidgets.Fading(body, ThirdSwitchLabel, -60f, isOn: false, interactable: false),
+            SwitchWidgets.Fading(body, ThirdSwitchLabel, -60f, isOn: true, interactable: true),
         ];
         settings.accept = UiFactory.Button("Accept", body, "OK", new Vector2(500f, 170f), new Vector2(0f, -280f), ScreenPalette.Accent, ScreenPalette.AccentDark);
         return frame.Root;

@@ -1,0 +1,46 @@
+using System.Diagnostics;
+using System.Globalization;
+using Snowfight.Engine.Raylib;
+
+namespace Snowfight.Bench;
+
+/// <summary>Frame times, draw calls and triangles gathered over several slices of play, summarised as one table row.</summary>
+internal sealed class FrameSamples
+{
+    private readonly List<double> times = [];
+    private readonly List<int> draws = [];
+    private readonly List<long> triangles = [];
+    private long allocated;
+
+    public void Run(WindowHost host, double seconds)
+    {
+        times.EnsureCapacity(times.Count + 20_000);
+        draws.EnsureCapacity(draws.Count + 20_000);
+        triangles.EnsureCapacity(triangles.Count + 20_000);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var start = Stopwatch.GetTimestamp();
+        while (Stopwatch.GetElapsedTime(start).TotalSeconds < seconds)
+        {
+            var frameStart = Stopwatch.GetTimestamp();
+            if (!host.RunFrame())
+            {
+                break;
+            }
+
+            times.Add(Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds);
+            draws.Add(host.Renderer.SceneDrawCalls);
+            triangles.Add(host.Renderer.SceneTriangles);
+        }
+
+        allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
+    public string Row(int stage, string renderer, double residentMegabytes)
+    {
+        times.Sort();
+        draws.Sort();
+        triangles.Sort();
+        var p99 = times[Math.Min(times.Count - 1, (int)Math.Ceiling(times.Count * 0.99) - 1)];
+        return string.Create(CultureInfo.InvariantCulture, $"{stage,5}  {renderer,-9}  {times.Count,6}  {times[times.Count / 2],9:0.00}  {p99,6:0.00}  {draws[draws.Count / 2],5}  {triangles[triangles.Count / 2],9}  {residentMegabytes,11:0}  {allocated,11}");
+    }
+}

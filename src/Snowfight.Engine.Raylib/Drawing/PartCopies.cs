@@ -1,0 +1,77 @@
+using System.Numerics;
+using Raylib_cs;
+using Snowfight.Engine.Rendering;
+
+namespace Snowfight.Engine.Raylib.Drawing;
+
+/// <summary>
+/// For each primitive shape and detail, one GPU mesh holding as many copies of it as a <see cref="PartBatch"/>
+/// carries (fewer where 16-bit indices run out), copy i tagged as part i; drawing the first n copies draws n
+/// renderers of that shape in one call. All are made together on first use, so that none is built mid-play.
+/// </summary>
+internal sealed class PartCopies : IDisposable
+{
+    private static readonly int ShapeCount = Enum.GetValues<PrimitiveShape>().Length;
+    private static readonly int DetailCount = Enum.GetValues<MeshDetail>().Length;
+    private readonly Mesh?[] meshes = new Mesh?[ShapeCount * DetailCount];
+    private readonly int[] copies = new int[ShapeCount * DetailCount];
+
+    /// <summary>The mesh of copies of <paramref name="shape"/>, and how many copies it holds.</summary>
+    public Mesh Get(PrimitiveShape shape, MeshDetail detail, out int copyCount)
+    {
+        if (meshes[0] is null)
+        {
+            BuildAll();
+        }
+
+        var index = ((int)shape * DetailCount) + (int)detail;
+        copyCount = copies[index];
+        return meshes[index]!.Value;
+    }
+
+    public void Dispose()
+    {
+        for (var i = 0; i < meshes.Length; i++)
+        {
+            if (meshes[i] is { } mesh)
+            {
+                Raylib_cs.Raylib.UnloadMesh(mesh);
+                meshes[i] = null;
+            }
+        }
+    }
+
+    private void BuildAll()
+    {
+        for (var i = 0; i < meshes.Length; i++)
+        {
+            meshes[i] = Build(MeshBuilder.Build((PrimitiveShape)(i / DetailCount), (MeshDetail)(i % DetailCount)), out copies[i]);
+        }
+    }
+
+    private static Mesh Build(MeshData one, out int copyCount)
+    {
+        copyCount = Math.Min(PartBatch.Capacity, ushort.MaxValue / one.VertexCount);
+        var vertices = one.VertexCount * copyCount;
+        var positions = new Vector3[vertices];
+        var normals = new Vector3[vertices];
+        var texCoords = new Vector2[vertices];
+        var parts = new Vector2[vertices];
+        var indices = new ushort[one.Indices.Length * copyCount];
+        for (var c = 0; c < copyCount; c++)
+        {
+            var first = c * one.VertexCount;
+            one.Positions.CopyTo(positions, first);
+            one.Normals.CopyTo(normals, first);
+            one.TexCoords.CopyTo(texCoords, first);
+            parts.AsSpan(first, one.VertexCount).Fill(new Vector2(c, 0f));
+            var firstIndex = c * one.Indices.Length;
+            for (var i = 0; i < one.Indices.Length; i++)
+            {
+                indices[firstIndex + i] = (ushort)(one.Indices[i] + first);
+            }
+        }
+
+        return MeshUpload.Parts(positions, normals, texCoords, parts, indices);
+    }
+}

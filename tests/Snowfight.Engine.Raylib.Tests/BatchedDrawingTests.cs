@@ -1,0 +1,76 @@
+using System.Numerics;
+using Snowfight.Engine.Mathematics;
+using Snowfight.Engine.Rendering;
+using Snowfight.Engine.Scene;
+
+namespace Snowfight.Engine.Raylib.Tests;
+
+/// <summary>Batched drawing must give the picture of drawing every mesh by itself, with far fewer draw calls.</summary>
+[Collection("Window")]
+public sealed class BatchedDrawingTests
+{
+    [WindowFact]
+    public void Batches_draw_the_same_picture_as_one_draw_per_mesh()
+    {
+        using var scene = new WindowScene();
+        var settings = scene.Runtime.Rendering.Settings;
+        settings.Sky = new SkyMaterial("Test", Color.FromHex("#2050C0"), Color.FromHex("#E0F0FF"), Color.FromHex("#806040"));
+        settings.SunDirection = Vector3.Normalize(new Vector3(0.4f, -1f, 0.3f));
+        settings.FogColor = new Color(0.8f, 0.85f, 0.95f, 0.6f);
+        settings.FogDistance = 40f;
+        var camera = SceneObject.Create("Camera").AddComponent<Camera>();
+        camera.Transform.SetPositionAndRotation(new Vector3(0f, 3f, -6f), Rotations.LookRotation(new Vector3(0f, -0.25f, 1f)));
+        var count = Crowd(new Random(5));
+
+        var renderer = scene.Host.Renderer;
+        renderer.BatchDraws = false;
+        var single = scene.Host.CaptureFrame(Artifacts.FramePath("batched-off"));
+        var singleDraws = renderer.SceneDrawCalls;
+        renderer.BatchDraws = true;
+        var batched = scene.Host.CaptureFrame(Artifacts.FramePath("batched-on"));
+
+        Assert.InRange(singleDraws, count / 2, count);
+        Assert.InRange(renderer.SceneDrawCalls, 1, 30);
+        var differing = 0;
+        for (var i = 0; i < single.Pixels.Length; i += 4)
+        {
+            var d = Math.Max(Math.Abs(single.Pixels[i] - batched.Pixels[i]), Math.Max(Math.Abs(single.Pixels[i + 1] - batched.Pixels[i + 1]), Math.Abs(single.Pixels[i + 2] - batched.Pixels[i + 2])));
+            differing += d > 6 ? 1 : 0;
+        }
+
+        // A few edge pixels may round the other way: the batch places vertices by model then view, not by their product.
+        Assert.True(differing < single.Pixels.Length / 4 / 1000, $"{differing} pixels differ");
+    }
+
+    // Every shape, more than one batch of some, turned and squashed, some under a scaled parent, with snow,
+    // emission and unlit materials mixed.
+    private static int Crowd(Random random)
+    {
+        var shapes = Enum.GetValues<PrimitiveShape>();
+        var materials = new[]
+        {
+            new Material("Plain", Color.FromHex("#C04030")),
+            new Material("Snowy", Color.FromHex("#3060A0"), snowCover: 0.6f),
+            new Material("Glowing", Color.FromHex("#404040")) { Emission = new Color(0.5f, 0.4f, 0.1f) },
+            new Material("Flat", Color.FromHex("#20A040")) { Unlit = true },
+        };
+        var parent = SceneObject.Create("Parent").Transform;
+        parent.LocalScale = new Vector3(1.2f, 0.8f, 1f);
+        parent.LocalEulerAngles = new Vector3(0f, 20f, 0f);
+        const int count = 220;
+        for (var i = 0; i < count; i++)
+        {
+            var part = SceneObject.Create("Part" + i, i % 3 == 0 ? parent : null).AddComponent<MeshRenderer>();
+            part.Shape = i < 90 ? PrimitiveShape.Sphere : shapes[i % shapes.Length];
+            part.Material = materials[i % materials.Length];
+            var t = part.Transform;
+            t.LocalPosition = new Vector3(Next(random, -7f, 7f), Next(random, -1f, 4f), Next(random, 2f, 30f));
+            t.LocalEulerAngles = new Vector3(Next(random, 0f, 360f), Next(random, 0f, 360f), Next(random, 0f, 360f));
+            t.LocalScale = part.Shape == PrimitiveShape.Plane ? new Vector3(0.1f) : new Vector3(Next(random, 0.2f, 1.2f), Next(random, 0.2f, 1.2f), Next(random, 0.2f, 1.2f));
+        }
+
+        return count;
+    }
+
+    private static float Next(Random random, float from, float to) => from + ((float)random.NextDouble() * (to - from));
+}

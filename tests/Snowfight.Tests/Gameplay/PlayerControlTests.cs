@@ -1,0 +1,100 @@
+using System.Numerics;
+using Snowfight.Engine.Physics;
+using Snowfight.Gameplay;
+using Snowfight.Tests.Support;
+
+namespace Snowfight.Tests.Gameplay;
+
+[Collection("Game")]
+public sealed class PlayerControlTests
+{
+    [Fact]
+    public void The_aim_returns_to_rest_three_tenths_after_the_last_throw_at_an_enemy()
+    {
+        using var run = new GameRun();
+        var scene = GameplayScene.Boot(run);
+        var bot = scene.StandAtFirstRoom();
+        var control = scene.Level.control;
+        var rig = control.Transform.Parent!.Parent!;
+        var rest = (100f * rig.Forward) + rig.Right;
+        var enemy = scene.FirstEnemy;
+
+        Tap(run, bot, enemy, "Hand");
+        var first = control.target;
+        Assert.NotEqual(rest, first);
+        run.Host.RunFor(0.2f);
+        Tap(run, bot, enemy, "Leg");
+        var second = control.target;
+        Assert.NotEqual(first, second);
+
+        // the second throw restarts the return: 0.4 s after the first it still aims at the second point
+        run.Host.RunFor(0.2f);
+        Assert.Equal(second, control.target);
+        run.Host.RunFor(0.12f);
+        Assert.Equal(rest, control.target);
+    }
+
+    [Fact]
+    public void A_press_on_the_sky_throws_nothing()
+    {
+        using var run = new GameRun();
+        var scene = GameplayScene.Boot(run);
+        scene.StandAtFirstRoom();
+        var camera = scene.Camera;
+        Assert.False(run.Runtime.Physics.RayCast(camera.ScreenPointToRay(new Vector2(270f, 2f)), out _), "the top of the screen is not open sky");
+
+        run.Host.Press(270f, 2f);
+        run.Host.Step();
+
+        Assert.Empty(run.Runtime.Scene.FindAll<Bullet>());
+        Assert.Equal(0, run.Audio.CountAudible("Gunshot"));
+        Assert.NotEqual("Shoot", scene.Level.control.anim.CurrentState);
+    }
+
+    [Fact]
+    public void A_strike_at_one_health_left_loses_the_level()
+    {
+        using var run = new GameRun();
+        var scene = GameplayScene.Boot(run);
+        scene.StandAtFirstRoom();
+        var control = scene.Level.control;
+        control.health = 1f;
+
+        control.Attacked();
+
+        Assert.False(scene.Game.IsGameplay);
+        Assert.Equal(1, run.Audio.CountAudible("Hit"));
+        scene.WaitForScreen(scene.Ui.lose, Snowfight.Core.UISTATE.LOSE);
+    }
+
+    [Fact]
+    public void A_room_beaten_while_the_player_walks_does_not_send_the_player_on_twice()
+    {
+        using var run = new GameRun();
+        var scene = GameplayScene.Boot(run);
+        scene.StandAtFirstRoom();
+        var level = scene.Level;
+        foreach (var e in level.rooms[0].enemy)
+        {
+            e.Die(Snowfight.Core.HIT_POSITION.HEAD);
+        }
+
+        level.control.isMove = true;
+        level.CheckNext();
+        Assert.Equal(0, level.currPoint);
+        Assert.Equal(0, run.Audio.CountAudible("Gun Reload"));
+
+        level.control.isMove = false;
+        level.CheckNext();
+        Assert.Equal(1, level.currPoint);
+        Assert.Equal(1, run.Audio.CountAudible("Gun Reload"));
+    }
+
+    private static void Tap(GameRun run, LevelBot bot, EnemyMovement enemy, string tag)
+    {
+        var part = enemy.GetComponentsInChildren<Collider>().First(c => c.Tag == tag);
+        Assert.True(bot.TryFindOnScreen(part, out var screen), $"the camera does not see the enemy's {tag}");
+        run.Host.Press(screen);
+        run.Host.Step();
+    }
+}

@@ -1,0 +1,36 @@
+using System.Numerics;
+using Snowfight.Templates.Effects;
+using Snowfight.Tests.Support;
+
+namespace Snowfight.Tests.Gameplay;
+
+[Collection("Game")]
+public sealed class RouteEndTests
+{
+    [Fact]
+    public void The_route_passes_an_empty_room_and_ends_in_the_finish_sounds_the_win_pose_and_two_confetti()
+    {
+        using var game = new GameDriver(enemiesPerRoom: [1, 0, 1]);
+        EffectTemplates.Register(game.Runtime);
+        game.BootToMenu();
+        game.PressPlay();
+        game.WinLevel();
+
+        // the player went on past the empty room to the end of the route
+        var level = game.Level;
+        var control = level.control;
+        Assert.Equal(level.playerPoints.Count, level.currPoint);
+        Assert.Equal(1, game.Run.Audio.CountAudible("Finish_Hole_01"));
+        Assert.Equal(1, game.Run.Audio.CountAudible("Finish_Cheer"));
+        Assert.Equal("Win", control.anim.CurrentState);
+
+        // two confetti, two units either side, eight ahead and 1.6 below the shooter, kept until the reload
+        var p = control.Transform.Position;
+        var f = control.Transform.Forward;
+        var r = control.Transform.Right;
+        var expected = new[] { p + (2 * r) + (8 * f) - (1.6f * Vector3.UnitY), p - (2 * r) + (8 * f) - (1.6f * Vector3.UnitY) };
+        var confetti = level.Transform.Children.Where(c => c.SceneObject.Name == "Conffeti").Select(c => c.Position).ToList();
+        Assert.Equal(2, confetti.Count);
+        Assert.All(expected, e => Assert.Contains(confetti, c => Vector3.Distance(c, e) < 1e-3f));
+    }
+}

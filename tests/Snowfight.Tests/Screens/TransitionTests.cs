@@ -1,0 +1,72 @@
+using Snowfight.Core;
+using Snowfight.Engine.Scene;
+using Snowfight.Tests.Support;
+
+namespace Snowfight.Tests.Screens;
+
+[Collection("Game")]
+public sealed class TransitionTests
+{
+    [Fact]
+    public void After_a_retry_play_resumes_once_the_overlay_has_faded_out_for_seven_tenths()
+    {
+        using var game = new GameDriver();
+        game.BootToMenu();
+        game.PressPlay();
+        game.LoseLevel();
+        game.PressButton(game.Ui.uiLose.retry);
+        var rig = game.Level.control.Transform.Parent!.Parent!;
+
+        // the overlay covers the screen, then fades out; the new stage's player waits until it has gone
+        var background = game.Ui.uiTransition.background;
+        game.WaitUntil(() => game.Ui.currState == UISTATE.INGAME && background.Alpha == 1f, "the overlay covers the reload");
+        game.WaitUntil(() => background.Alpha < 1f, "the overlay fades out");
+        var fadeStart = game.Runtime.Time.RealTime;
+        rig = game.Level.control.Transform.Parent!.Parent!;
+        var start = rig.Position;
+        while (!game.Game.IsGameplay)
+        {
+            Assert.Equal(start, rig.Position);
+            Assert.True(game.Runtime.Time.RealTime < fadeStart + 2, "play never resumed");
+            game.Frame();
+        }
+
+        Assert.False(GameDriver.Shows(game.Ui.transition));
+        Assert.Equal(0f, background.Alpha);
+        Assert.InRange(game.Runtime.Time.RealTime - fadeStart, 0.7 - (2 / 60.0), 0.7 + (2 / 60.0));
+        game.WaitFor(0.3f);
+        Assert.NotEqual(start, rig.Position);
+    }
+
+    [Fact]
+    public void The_fade_out_to_the_menu_lasts_seven_tenths()
+    {
+        using var game = new GameDriver();
+        game.BootToMenu();
+        game.Ui.StartTransition(0f, false);
+        var background = game.Ui.uiTransition.background;
+        game.WaitUntil(() => background.Alpha == 1f, "the overlay covers the reload");
+        game.WaitUntil(() => background.Alpha < 1f, "the overlay fades out");
+        var fadeStart = game.Runtime.Time.RealTime;
+        game.WaitUntil(() => !GameDriver.Shows(game.Ui.transition), "the overlay has gone", 3f);
+        Assert.InRange(game.Runtime.Time.RealTime - fadeStart, 0.7 - (2 / 60.0), 0.7 + (2 / 60.0));
+    }
+
+    [Fact]
+    public void A_transition_started_while_another_fades_out_takes_the_overlay_over_and_plays_on()
+    {
+        using var game = new GameDriver();
+        game.BootToMenu();
+        game.Ui.StartTransition(0f, false);
+        var background = game.Ui.uiTransition.background;
+        game.WaitUntil(() => background.Alpha == 1f, "the overlay covers the reload");
+        game.WaitUntil(() => background.Alpha < 0.5f, "the overlay is halfway faded out");
+
+        // a retry straight into play, over the fading menu transition: the earlier fade-out ends while the
+        // retry still reloads the stage
+        game.Ui.StartTransition(true, 0f);
+        game.WaitUntil(() => game.Game.IsGameplay && game.InPlay && !GameDriver.Shows(game.Ui.transition), "play begins on the new stage", 5f);
+        Assert.True(game.Level.Exists());
+        Assert.Equal(0f, background.Alpha);
+    }
+}
