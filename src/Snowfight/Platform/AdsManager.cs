@@ -73,7 +73,7 @@ public sealed class AdsManager : SingletonBehaviour<AdsManager>
         var time = Runtime.Time;
         if (isGameShown)
         {
-            time.TimeScale = Runtime.Scene.FindFirst<UIPause>() is not null ? 0f : timeScaleWhenHidden ?? time.TimeScale;
+            time.TimeScale = Runtime.Scene.FindFirst<UIPause>() is { HoldsTheGame: true } ? 0f : timeScaleWhenHidden ?? time.TimeScale;
             timeScaleWhenHidden = null;
         }
         else

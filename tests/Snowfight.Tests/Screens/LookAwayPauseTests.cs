@@ -61,6 +61,26 @@ public sealed class LookAwayPauseTests
         Assert.Equal(clicks, game.Run.Audio.CountAudible("Accept"));
     }
 
+    [Fact]
+    public void Minimised_on_the_way_home_from_the_pause_dialog_the_menu_still_comes()
+    {
+        using var game = new GameDriver();
+        game.BootToMenu();
+        game.PressPlay();
+        game.PressBack();
+        game.WaitUntilScreen(game.Ui.pause, UISTATE.PAUSE);
+
+        // Step: HOME, then a minimise and restore while the overlay reloads the level.
+        game.PressButton(game.Ui.uiPause.home);
+        game.Run.Host.SetGameShown(false);
+        game.Frame(20);
+        game.Run.Host.SetGameShown(true);
+
+        game.WaitUntil(() => game.MenuInteractive && !GameDriver.Shows(game.Ui.transition), "the menu is back");
+        Assert.Equal(1f, game.Runtime.Time.TimeScale);
+        Assert.False(GameDriver.Shows(game.Ui.pause));
+    }
+
     [Theory]
     [InlineData("menu")]
     [InlineData("lose screen")]
