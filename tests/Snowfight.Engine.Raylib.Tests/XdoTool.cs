@@ -17,8 +17,10 @@ internal static class XdoTool
         .Any(dir => File.Exists(Path.Combine(dir, "xdotool")));
 
     /// <summary>Moves the pointer to a desktop pixel.</summary>
-    public static void MoveTo(WindowHost host, Vector2 screen) =>
-        Run(host, "mousemove", ((int)screen.X).ToString(CultureInfo.InvariantCulture), ((int)screen.Y).ToString(CultureInfo.InvariantCulture));
+    public static void MoveTo(WindowHost host, Vector2 screen) => Run(host, "mousemove", X(screen), Y(screen));
+
+    /// <summary>Moves the pointer to a desktop pixel and clicks the left button there at once.</summary>
+    public static void Click(WindowHost host, Vector2 screen) => Run(host, "mousemove", X(screen), Y(screen), "click", "1");
 
     /// <summary>Runs xdotool while the window keeps running frames, then runs a few more so that what it sent has arrived.</summary>
     public static void Run(WindowHost host, params string[] args)
@@ -32,4 +34,8 @@ internal static class XdoTool
         Assert.Equal(0, process.ExitCode);
         host.RunFrames(3);
     }
+
+    private static string X(Vector2 screen) => ((int)screen.X).ToString(CultureInfo.InvariantCulture);
+
+    private static string Y(Vector2 screen) => ((int)screen.Y).ToString(CultureInfo.InvariantCulture);
 }

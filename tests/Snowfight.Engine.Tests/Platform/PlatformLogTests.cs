@@ -1,0 +1,25 @@
+using Snowfight.Engine.Platform;
+using Snowfight.Engine.Tests.Storage;
+
+namespace Snowfight.Engine.Tests.Platform;
+
+public sealed class PlatformLogTests : IDisposable
+{
+    private readonly TempFolder folder = new();
+
+    public void Dispose() => folder.Dispose();
+
+    [Fact]
+    public void Each_run_keeps_the_log_of_the_run_before_beside_its_own()
+    {
+        var path = folder.File("player.log");
+        foreach (var run in new[] { "run 1", "run 2", "run 3" })
+        {
+            using var log = new PlatformLog(false, path);
+            log.Info(run);
+        }
+
+        Assert.Equal("run 3\n", File.ReadAllText(path));
+        Assert.Equal("run 2\n", File.ReadAllText(folder.File("player-prev.log")));
+    }
+}
