@@ -1,3 +1,5 @@
+using System.Numerics;
+using Snowfight.Engine.Scene;
 using Snowfight.Engine.UI;
 using Snowfight.State;
 
@@ -6,7 +8,8 @@ namespace Snowfight.Screens;
 /// <summary>
 /// The stage-progress strip and the pair of world pictures, filled alike by the menu and both result screens:
 /// cells before the current one are passed, the current level's cell is marked, and the pictures show the
-/// current world and the next (the last world is its own next; past the built levels the pair is hidden).
+/// current world and the next (the last world is its own next; past the built levels the pair is hidden and the
+/// screen closes up over its place).
 /// </summary>
 public static class StageStrip
 {
@@ -23,17 +26,47 @@ public static class StageStrip
             stageCounter[i].Sprite = stageCounterSpr[1];
         }
 
+        var pair = currEnvi.Transform.Parent!;
         if (level <= 50)
         {
             var c = GameManager.Instance.GetEnviSprite();
             currEnvi.Sprite = enviSprite[c];
             nextEnvi.Sprite = enviSprite[c <= 2 ? c + 1 : c];
+            ShowWorlds(pair, true);
         }
         else
         {
-            currEnvi.Transform.Parent!.SceneObject.SetActive(false);
+            ShowWorlds(pair, false);
         }
 
         stageCounter[p].Sprite = stageCounterSpr[2];
+    }
+
+    // A hidden pair leaves no hole: what stands above it on the screen comes down by half its height and what
+    // stands below goes up by half (only rectangles anchored as the pair is, so corner widgets stay put).
+    private static void ShowWorlds(Transform pair, bool show)
+    {
+        var obj = pair.SceneObject;
+        var rect = obj.GetComponent<RectTransform>();
+        if (obj.ActiveSelf == show || rect is null || pair.Parent is null)
+        {
+            obj.SetActive(show);
+            return;
+        }
+
+        var half = rect.SizeDelta.Y * (show ? -0.5f : 0.5f);
+        foreach (var child in pair.Parent.Children)
+        {
+            var other = child.SceneObject.GetComponent<RectTransform>();
+            if (other is null || other == rect || other.AnchorMin != rect.AnchorMin || other.AnchorMax != rect.AnchorMax)
+            {
+                continue;
+            }
+
+            var above = other.AnchoredPosition.Y > rect.AnchoredPosition.Y;
+            other.AnchoredPosition += new Vector2(0f, above ? -half : half);
+        }
+
+        obj.SetActive(show);
     }
 }
