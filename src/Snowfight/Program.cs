@@ -1,6 +1,7 @@
 using Snowfight.Templates;
 using Snowfight.Engine;
 using Snowfight.Engine.Raylib;
+using Snowfight.Platform;
 using Snowfight.Screens;
 
 namespace Snowfight;
@@ -13,6 +14,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        TerminalConsole.AttachToParent();
         if (args.Contains("--demo"))
         {
             DemoScene.RunWindow();
