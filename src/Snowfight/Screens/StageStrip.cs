@@ -42,8 +42,9 @@ public static class StageStrip
         stageCounter[p].Sprite = stageCounterSpr[2];
     }
 
-    // A hidden pair leaves no hole: what stands above it on the screen comes down by half its height and what
-    // stands below goes up by half (only rectangles anchored as the pair is, so corner widgets stay put).
+    // A hidden pair leaves no hole: the screen closes up around its middle. What stands above it comes down by
+    // half its height, what stands below goes up by half, and a backdrop that spans it (a dialog's panel) shrinks
+    // by its height, so its top and bottom follow. Only rectangles anchored as the pair is take part.
     private static void ShowWorlds(Transform pair, bool show)
     {
         var obj = pair.SceneObject;
@@ -54,7 +55,8 @@ public static class StageStrip
             return;
         }
 
-        var half = rect.SizeDelta.Y * (show ? -0.5f : 0.5f);
+        var gap = rect.SizeDelta.Y * (show ? -1f : 1f);
+        var middle = rect.AnchoredPosition.Y;
         foreach (var child in pair.Parent.Children)
         {
             var other = child.SceneObject.GetComponent<RectTransform>();
@@ -63,8 +65,16 @@ public static class StageStrip
                 continue;
             }
 
-            var above = other.AnchoredPosition.Y > rect.AnchoredPosition.Y;
-            other.AnchoredPosition += new Vector2(0f, above ? -half : half);
+            var halfHeight = other.SizeDelta.Y * 0.5f;
+            var y = other.AnchoredPosition.Y;
+            if (y - halfHeight < middle && y + halfHeight > middle)
+            {
+                other.SizeDelta -= new Vector2(0f, gap);
+            }
+            else
+            {
+                other.AnchoredPosition += new Vector2(0f, y > middle ? -gap * 0.5f : gap * 0.5f);
+            }
         }
 
         obj.SetActive(show);
