@@ -1,5 +1,7 @@
 using System.Numerics;
 using Snowfight.Core;
+using Snowfight.Engine.Animation;
+using Snowfight.Engine.Mathematics;
 using Snowfight.Engine.Physics;
 using Snowfight.Engine.Scene;
 using Snowfight.Gameplay;
@@ -67,7 +69,7 @@ public sealed class EnemyTests
 
 
     [Fact]
-    public void Each_hit_restarts_the_enemy_s_stop()
+    public void Each_hit_shows_a_praise_word_and_restarts_the_enemy_s_stop()
     {
         using var run = new GameRun();
         var scene = GameplayScene.Boot(run);
@@ -76,7 +78,9 @@ public sealed class EnemyTests
         Assert.True(enemy.isMove);
 
         enemy.Die(HIT_POSITION.HAND);
-        run.Host.RunFor(0.7f);
+        run.Host.RunFor(0.1f);
+        Assert.Single(enemy.Transform.Children, c => c.SceneObject.Name is "Perfect" or "Awesome");
+        run.Host.RunFor(0.6f);
         Assert.False(enemy.isMove);
         enemy.Die(HIT_POSITION.HAND);
         run.Host.RunFor(0.7f);
@@ -112,4 +116,37 @@ public sealed class EnemyTests
         Assert.Contains(false, swaps);
         Assert.Equal(swaps.Count, run.Audio.CountAudible("Snowman"));
     }
+
+
+    [Fact]
+    public void An_awake_enemy_shows_its_anger_once_and_walks_at_its_speed_turning_slowly_towards_the_camera()
+    {
+        using var run = new GameRun();
+        var scene = GameplayScene.Boot(run);
+        var enemy = scene.FirstEnemy;
+        scene.Camera.GetComponent<CameraMovement>()!.Enabled = false;
+        scene.Camera.Transform.SetPositionAndRotation(Vector3.Zero, Quaternion.Identity);
+        var goal = 2f * scene.Camera.Transform.Forward;
+
+        // facing the point two units before the camera: a second of walking covers its own speed, its walk
+        // animation is told that pace, and one angry puff shows over it
+        var start = new Vector3(0f, 0f, 20f) - goal;
+        enemy.Transform.SetPositionAndRotation(start, Rotations.LookRotation(goal - start, Vector3.UnitY));
+        enemy.lastPosition = start;
+        enemy.isMove = enemy.isPlay = true;
+        scene.Game.IsGameplay = true;
+        run.Host.Step(60);
+        Assert.Equal(enemy.moveSpeed, Vector3.Distance(start, enemy.Transform.Position), 0.02f);
+        Assert.Equal(enemy.moveSpeed, enemy.anim.GetFloat(Animator.ParameterId("WalkSpeed")), 0.02f);
+        Assert.Single(enemy.Transform.Children, c => c.SceneObject.Name == "Angry");
+
+        // turned away a quarter, it comes round slowly, not in one frame
+        enemy.Transform.Rotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);
+        run.Host.Step();
+        Assert.True(Vector3.Dot(enemy.Transform.Forward, Towards(goal, enemy)) < 0.9f, "the enemy turned at once");
+        run.Host.RunFor(5f);
+        Assert.True(Vector3.Dot(enemy.Transform.Forward, Towards(goal, enemy)) > 0.99f, "the enemy does not head for the point before the camera");
+    }
+
+    private static Vector3 Towards(Vector3 goal, EnemyMovement enemy) => Vector3.Normalize((goal - enemy.Transform.Position) with { Y = 0f });
 }
