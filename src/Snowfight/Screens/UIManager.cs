@@ -37,11 +37,19 @@ public sealed partial class UIManager : SingletonBehaviour<UIManager>, IUpdatabl
     public UIPause uiPause = null!;
     public UITransition uiTransition = null!;
     public UISettings uiSettings = null!;
+    public UIShop uiShop = null!;
     public UISTATE currState = UISTATE.MENU;
     public bool canBuy;
 
     public void OnUpdate()
     {
+        // A player who looks away from a level in play (the window lost the focus or was minimised) comes back
+        // to the pause dialog, not to a lost level.
+        if (Runtime.Input.FocusLost && currState == UISTATE.INGAME)
+        {
+            uiGameplay.Pause(quietly: true);
+        }
+
         if (!Runtime.Input.BackPressed || !raycast.Exists() || raycast.ActiveInHierarchy)
         {
             return;
@@ -58,6 +66,15 @@ public sealed partial class UIManager : SingletonBehaviour<UIManager>, IUpdatabl
                 break;
             case UISTATE.SETTINGS:
                 uiSettings.Accept();
+                break;
+            case UISTATE.INGAME:
+                uiGameplay.Pause();
+                break;
+            case UISTATE.PAUSE:
+                uiPause.Resume();
+                break;
+            case UISTATE.SHOP:
+                uiShop.Close();
                 break;
         }
     }

@@ -9,7 +9,7 @@ using Snowfight.State;
 
 namespace Snowfight.Screens;
 
-/// <summary>The main menu between levels: coins, level, stage strip, world pictures, settings and play.</summary>
+/// <summary>The main menu between levels: coins, level, stage strip, world pictures, settings, shop and play.</summary>
 public sealed partial class UIMenu : Component
 {
     public Animator? anim;
@@ -17,6 +17,7 @@ public sealed partial class UIMenu : Component
     public RichLabel level = null!;
     public Button settings = null!;
     public Button play = null!;
+    public Button shop = null!;
     public Image[] stageCounter = [];
     public Image currEnvi = null!;
     public Image nextEnvi = null!;
@@ -36,6 +37,7 @@ public sealed partial class UIMenu : Component
         anim = GetComponent<Animator>();
         settings.AddListener(Setting);
         play.AddListener(Play);
+        shop.AddListener(Shop);
     }
 
     private void Play()
@@ -54,6 +56,13 @@ public sealed partial class UIMenu : Component
         game.IsGameplay = true;
         game.levelController.control.NextMove();
         UIManager.Instance.UIState(UISTATE.INGAME, 0f);
+    }
+
+    private void Shop()
+    {
+        AudioManager.Instance.PlaySFX(SFX.ACCEPT);
+        Runtime.Vibration.Vibrate(25);
+        UIManager.Instance.UIState(UISTATE.SHOP, 0f);
     }
 
     private void Setting()

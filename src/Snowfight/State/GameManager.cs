@@ -97,6 +97,7 @@ public sealed partial class GameManager : SingletonBehaviour<GameManager>
         Runtime.Input.MultiTouchEnabled = false;
         app.SleepTimeout = AppControl.NeverSleep;
         userData = UserData.Load();
+        Wardrobe.Restore(userData);
         StartRoutine(LoadLevel(false));
         yield return Wait.ForPhysicsStep;
     }
