@@ -53,7 +53,8 @@ public sealed partial class Bullet : Component, IUpdatable, IContactListener
     public void OnContact(Contact contact)
     {
         // Contacts reported after this snowball burst in the same step belong to a snowball that is gone.
-        // Snowballs pass through each other: two quick throws leave the hand a frame apart and overlap at first.
+        // Snowballs pass through each other: two quick throws leave the hand a frame apart and overlap at first
+        // (their collision layer keeps such contacts from being made; this guards a snowball placed on another).
         if (SceneObject.IsBeingDestroyed || contact.OtherObject.GetComponent<Bullet>() is not null)
         {
             return;

@@ -20,7 +20,9 @@ public sealed partial class EnemyMovement : Component, IUpdatable
 {
     private const float AttackRange = 3.6f;
     private const float StopTime = 0.77f;
+#pragma warning disable IDE1006 // the design's name for the walk-speed parameter id
     private static readonly int ANIMATOR_PARAM_WALK_SPEED = Animator.ParameterId("WalkSpeed");
+#pragma warning restore IDE1006
 
     public Animator anim = null!;
     public float moveSpeed;

@@ -17,6 +17,7 @@ public sealed partial class AdsManager : SingletonBehaviour<AdsManager>
 
     private float? timeScaleWhenHidden;
 
+    // The advert calls are kept for a build with adverts; this one shows none and nothing calls them.
     public bool IsRewardedVideoReady() => false;
 
     public void ShowRewardedVideo(Action onSuccess, Action onFailed)

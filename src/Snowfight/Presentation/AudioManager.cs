@@ -92,6 +92,12 @@ public sealed partial class AudioManager : SingletonBehaviour<AudioManager>
         {
             AudioClip? holder = null;
             yield return Wait.For(PreLoader.LoadAudio(path, clip => holder = clip));
+            if (holder is not null)
+            {
+                // Converted and on the device now, so that the first throw's sound costs no frame.
+                Runtime.Audio.Prepare(holder);
+            }
+
             SFXClip[i++] = holder;
         }
 

@@ -122,7 +122,7 @@ public sealed partial class UIGameplay : Component, IUpdatable
         }
 
         AudioManager.Instance.PlaySFX(SFX.ACCEPT);
-        Runtime.Vibration.Vibrate(25);
+        Runtime.Vibration.Vibrate(Haptics.TapMilliseconds);
         UIManager.Instance.UIState(UISTATE.PAUSE, 0f);
     }
 }
