@@ -93,14 +93,14 @@ public sealed class AudioBackendTests
 
     private static AudioClip Tone(string name, float seconds)
     {
-        const int Rate = 22050;
-        var samples = new short[(int)(Rate * seconds)];
+        const int rate = 22050;
+        var samples = new short[(int)(rate * seconds)];
         for (var i = 0; i < samples.Length; i++)
         {
-            samples[i] = (short)(MathF.Sin(i * MathF.Tau * 440f / Rate) * 8000f);
+            samples[i] = (short)(MathF.Sin(i * MathF.Tau * 440f / rate) * 8000f);
         }
 
-        return new AudioClip(name, Rate, 1, samples);
+        return new AudioClip(name, rate, 1, samples);
     }
 
     private static void Pump(RaylibAudioBackend backend, double seconds)

@@ -42,7 +42,7 @@ public sealed class TransitionTests
     {
         using var game = new GameDriver();
         game.BootToMenu();
-        game.Ui.StartTransition(0f, false);
+        game.Ui.StartTransition(delay: 0f, loadStage: false);
         var background = game.Ui.uiTransition.background;
         game.WaitUntil(() => background.Alpha == 1f, "the overlay covers the reload");
         game.WaitUntil(() => background.Alpha < 1f, "the overlay fades out");
@@ -56,7 +56,7 @@ public sealed class TransitionTests
     {
         using var game = new GameDriver();
         game.BootToMenu();
-        game.Ui.StartTransition(0f, false);
+        game.Ui.StartTransition(delay: 0f, loadStage: false);
         var background = game.Ui.uiTransition.background;
         game.WaitUntil(() => background.Alpha == 1f, "the overlay covers the reload");
         game.WaitUntil(() => background.Alpha < 0.5f, "the overlay is halfway faded out");
@@ -64,7 +64,7 @@ public sealed class TransitionTests
         // a retry straight into play, over the fading menu transition: the earlier fade-out ends while the
         // retry still reloads the stage, which the overlay must hide all along
         var stage = game.Game.environment;
-        game.Ui.StartTransition(true, 0f);
+        game.Ui.StartTransition(retry: true, delay: 0f);
         var reloadSeen = false;
         while (!(game.Game.IsGameplay && game.InPlay && !GameDriver.Shows(game.Ui.transition)))
         {
