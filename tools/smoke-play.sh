@@ -63,6 +63,7 @@ until grep -qs "Main menu interactive" "$(folder)/player.log"; do
 done
 menu_after=$((SECONDS - started))
 boot_line=$(grep -m1 "Main menu interactive" "$(folder)/player.log")
+window_line=$(grep -m1 -o "Window [0-9]*x[0-9]* .*" "$(folder)/player.log")
 
 window=""
 for _ in $(seq 1 50); do
@@ -84,6 +85,6 @@ until grep -qs '"level_start"' "$(folder)/analytics.jsonl"; do
 done
 level_after=$((SECONDS - level_started))
 
-echo "smoke $name: passed (menu reached ${menu_after} s after launch, level started ${level_after} s after PLAY; window ${width}x${height}; game says: ${boot_line})"
+echo "smoke $name: passed (menu reached ${menu_after} s after launch, level started ${level_after} s after PLAY; window ${width}x${height}; game says: ${window_line} ${boot_line})"
 finish
 exit 0

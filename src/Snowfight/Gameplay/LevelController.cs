@@ -16,6 +16,9 @@ public sealed partial class LevelController : Component
     public List<Room> rooms = [];
     public int currPoint;
 
+    /// <summary>The snowmen the beaten enemies turned into; awake enemies walk around them.</summary>
+    public List<Transform> snowmen = [];
+
     public void Init()
     {
         currPoint = -1;
