@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using RenderDemo;
 using Snowfight.Engine.UI;
 using Xunit.Abstractions;
 

@@ -43,6 +43,13 @@ public sealed partial class UIManager : SingletonBehaviour<UIManager>, IUpdatabl
 
     public void OnUpdate()
     {
+        // A player who looks away from a level in play (the window lost the focus or was minimised) comes back
+        // to the pause dialog, not to a lost level.
+        if (Runtime.Input.FocusLost && currState == UISTATE.INGAME)
+        {
+            uiGameplay.Pause(quietly: true);
+        }
+
         if (!Runtime.Input.BackPressed || !raycast.Exists() || raycast.ActiveInHierarchy)
         {
             return;
@@ -59,6 +66,12 @@ public sealed partial class UIManager : SingletonBehaviour<UIManager>, IUpdatabl
                 break;
             case UISTATE.SETTINGS:
                 uiSettings.Accept();
+                break;
+            case UISTATE.INGAME:
+                uiGameplay.Pause();
+                break;
+            case UISTATE.PAUSE:
+                uiPause.Resume();
                 break;
             case UISTATE.SHOP:
                 uiShop.Close();

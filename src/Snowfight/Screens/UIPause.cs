@@ -28,6 +28,10 @@ public sealed partial class UIPause : Component
     private Routine? UnPause;
 #pragma warning restore CS0169, CS0649, IDE0044, IDE1006
 
+    /// <summary>True while the dialog stands over a paused level: shown, and not on its way home.</summary>
+    public bool HoldsTheGame =>
+        SceneObject.ActiveInHierarchy && UIManager.Instance.currState == UISTATE.PAUSE && !UIManager.Instance.raycast.ActiveInHierarchy;
+
     public void Init()
     {
         resume.AddListener(Resume);
