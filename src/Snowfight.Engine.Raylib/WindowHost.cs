@@ -232,6 +232,7 @@ public sealed class WindowHost : IDisposable
         flags |= options.Multisampling ? ConfigFlags.Msaa4xHint : 0;
         flags |= options.VSync ? ConfigFlags.VSyncHint : 0;
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        WaitForDisplay();
 
         // A display server under load now and then refuses a connection for a moment; a second try gets in.
         for (var attempt = 1; ; attempt++)
@@ -252,6 +253,27 @@ public sealed class WindowHost : IDisposable
         }
 
         throw new InvalidOperationException("The window could not be opened (is there a display?).");
+    }
+
+    // The window library crashes the process when it cannot reach an X server, so the server is asked first, with
+    // the same patience as the window itself.
+    private static void WaitForDisplay()
+    {
+        if (!OperatingSystem.IsLinux() || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        {
+            return;
+        }
+
+        for (var attempt = 1; !X11Display.CanConnect(); attempt++)
+        {
+            if (attempt == OpenAttempts)
+            {
+                throw new InvalidOperationException(
+                    $"The window could not be opened: no X display answers at DISPLAY='{Environment.GetEnvironmentVariable("DISPLAY")}'.");
+            }
+
+            Thread.Sleep(200 * attempt);
+        }
     }
 
     private bool Frame(bool capture, string? pngPath, out CapturedFrame? frame)

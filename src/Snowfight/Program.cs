@@ -20,7 +20,16 @@ public static class Program
         // Closing the window is the leave dialog's confirm: everything was saved when it changed, and a claim under
         // way is settled.
         host.Closing += Leave;
-        host.Open();
+        try
+        {
+            host.Open();
+        }
+        catch (InvalidOperationException ex)
+        {
+            runtime.Log.Error(ex.Message);
+            return 1;
+        }
+
         GameBoot.Start(runtime);
         host.Run();
         return 0;

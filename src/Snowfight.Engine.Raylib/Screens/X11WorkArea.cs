@@ -8,12 +8,12 @@ namespace Snowfight.Engine.Raylib.Screens;
 /// </summary>
 internal static partial class X11WorkArea
 {
-    private const string Library = "libX11.so.6";
+    private const string Library = X11Display.Library;
     private const nint Cardinal = 6;
 
     public static unsafe ScreenRect? Query()
     {
-        var display = XOpenDisplay(0);
+        var display = X11Display.Open();
         if (display == 0)
         {
             return null;
@@ -41,12 +41,9 @@ internal static partial class X11WorkArea
         }
         finally
         {
-            _ = XCloseDisplay(display);
+            X11Display.Close(display);
         }
     }
-
-    [LibraryImport(Library)]
-    private static partial nint XOpenDisplay(nint name);
 
     [LibraryImport(Library, StringMarshalling = StringMarshalling.Utf8)]
     private static partial nint XInternAtom(nint display, string name, int onlyIfExists);
@@ -60,7 +57,4 @@ internal static partial class X11WorkArea
 
     [LibraryImport(Library)]
     private static partial int XFree(nint data);
-
-    [LibraryImport(Library)]
-    private static partial int XCloseDisplay(nint display);
 }
