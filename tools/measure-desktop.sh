@@ -4,6 +4,7 @@
 # for the menu, presses play, throws at the middle of the view for a while, stops the game and prints the
 # boot log line, the resident memory at the menu and in play, and the peak. Needs xdotool (and xvfb-run on a
 # machine without a display). Usage: tools/measure-desktop.sh [seconds of play, default 20]
+# SNOWFIGHT_BIN=path/to/Snowfight measures that executable (a published or native build) instead of building one.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 play_seconds=${1:-20}
@@ -13,11 +14,15 @@ if [ -z "${DISPLAY:-}" ]; then
 fi
 
 command -v xdotool >/dev/null || { echo "xdotool is needed (apt-get install xdotool)" >&2; exit 1; }
-dotnet build -c Release src/Snowfight -v quiet -nologo >/dev/null
+game_bin=${SNOWFIGHT_BIN:-}
+if [ -z "$game_bin" ]; then
+  dotnet build -c Release src/Snowfight -v quiet -nologo >/dev/null
+  game_bin=src/Snowfight/bin/Release/net10.0/Snowfight
+fi
 work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT
 
-XDG_DATA_HOME="$work/data" /usr/bin/time -v -o "$work/time.txt" src/Snowfight/bin/Release/net10.0/Snowfight 2>"$work/log.txt" &
+XDG_DATA_HOME="$work/data" /usr/bin/time -v -o "$work/time.txt" "$game_bin" 2>"$work/log.txt" &
 game=$!
 
 pid=""

@@ -5,7 +5,7 @@ using Snowfight.Engine.Scene;
 namespace Snowfight.Bench;
 
 /// <summary>Casts one ray a frame from the origin at each of its aims and counts the hits.</summary>
-public sealed class BenchRayCaster : Component, IUpdatable
+public sealed partial class BenchRayCaster : Component, IUpdatable
 {
     public Vector3[] Aims = [];
 

@@ -7,7 +7,7 @@ namespace Snowfight.Bench;
 /// Starts <see cref="PerKind"/> never-ending routines on each kind of wait: next frame, physics step, scaled
 /// seconds, real seconds, and a nested routine (one reusable nested routine per looping parent).
 /// </summary>
-public sealed class BenchRoutines : Component
+public sealed partial class BenchRoutines : Component
 {
     public int PerKind = 50;
 

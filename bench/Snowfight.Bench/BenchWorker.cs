@@ -4,7 +4,7 @@ using Snowfight.Engine.Scene;
 namespace Snowfight.Bench;
 
 /// <summary>A component with typical per-frame work: it circles, turns to face its way and reads its world position back.</summary>
-public sealed class BenchWorker : Component, IUpdatable
+public sealed partial class BenchWorker : Component, IUpdatable
 {
     public float Radius = 3f;
     public float Speed = 1f;

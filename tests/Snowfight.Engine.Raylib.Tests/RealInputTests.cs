@@ -9,7 +9,7 @@ namespace Snowfight.Engine.Raylib.Tests;
 /// Presses and key taps shorter than a frame, sent as real X input: every one is taken, at the pointer's place.
 /// </summary>
 [Collection("Window")]
-public sealed class RealInputTests
+public sealed partial class RealInputTests
 {
     private const int Taps = 20;
 
@@ -64,7 +64,7 @@ public sealed class RealInputTests
         return seen;
     }
 
-    private sealed class InputRecorder : Component, IUpdatable
+    private sealed partial class InputRecorder : Component, IUpdatable
     {
         public Action? OnFrame { get; set; }
 

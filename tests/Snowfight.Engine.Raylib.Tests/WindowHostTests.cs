@@ -6,7 +6,7 @@ using Snowfight.Engine.UI;
 namespace Snowfight.Engine.Raylib.Tests;
 
 [Collection("Window")]
-public sealed class WindowHostTests
+public sealed partial class WindowHostTests
 {
     [WindowFact]
     public void Run_ends_when_the_game_quits_and_the_window_closes()
@@ -67,7 +67,7 @@ public sealed class WindowHostTests
 
     private static int WhitePixels(CapturedFrame frame) => Pixels.Count(frame, 0, 0, frame.Width, frame.Height, c => c.R > 0.9f && c.G > 0.9f && c.B > 0.9f);
 
-    private sealed class FrameCounter : Component, IUpdatable
+    private sealed partial class FrameCounter : Component, IUpdatable
     {
         public Action? OnFrame { get; set; }
 

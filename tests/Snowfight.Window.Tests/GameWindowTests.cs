@@ -61,6 +61,20 @@ public sealed class GameWindowTests : IDisposable
         Assert.Equal("Lvl 2", Ui.uiMenu.level.Text);
     }
 
+    [GameWindowFact]
+    public void The_notice_that_progress_cannot_be_saved_shows_over_the_menu()
+    {
+        WaitUntil(() => Interactive(Ui.mainMenu, UISTATE.MENU), "the menu");
+
+        // A folder where the save's temporary file goes makes every save fail, as a full disk would.
+        Directory.CreateDirectory(Path.Combine(dataFolder, "prefs.json.tmp"));
+        scene.GameManager.Money = 150;
+        host.RunFrames(30);
+
+        Assert.True(scene.SaveNotice.Showing);
+        Shot("save-notice");
+    }
+
     public void Dispose()
     {
         host.Dispose();

@@ -25,7 +25,9 @@ internal sealed unsafe class FontAtlas : IDisposable
         {
             var info = font.Glyphs[i];
             var rec = font.Recs[i];
-            var advance = info.AdvanceX != 0 ? info.AdvanceX : rec.Width;
+            // Glyphs without an advance (raylib's built-in font) are drawn edge to edge by their boxes: without
+            // the gap raylib itself puts between them, "00" reads as a box.
+            var advance = info.AdvanceX != 0 ? info.AdvanceX : rec.Width + MathF.Max(1f, BaseSize / 10f);
             glyphs[info.Value] = new GlyphMetrics(
                 (rec.X - pad) / texW,
                 (rec.Y - pad) / texH,
@@ -61,7 +63,10 @@ internal sealed unsafe class FontAtlas : IDisposable
             }
         }
 
-        return new FontAtlas(RL.GetFontDefault(), owned: false);
+        // The built-in font is a pixel font: smoothing it at ten times its size blurs its strokes together.
+        var builtIn = RL.GetFontDefault();
+        RL.SetTextureFilter(builtIn.Texture, TextureFilter.Point);
+        return new FontAtlas(builtIn, owned: false);
     }
 
     // Text is drawn from the atlas texture only; raylib's own picture of each glyph would sit unused in memory.

@@ -12,7 +12,7 @@ namespace Snowfight.Engine.Animation;
 /// animator are shared by its clones (clips are never changed while playing); the current state, its time, the
 /// parameter values and the objects the tracks resolve to belong to each animator. A frame allocates nothing.
 /// </summary>
-public sealed class Animator : Component
+public sealed partial class Animator : Component
 {
     // A frame that runs through more loops than this (an extreme rate) fires the events of the last ones only.
     private const int MaxLoopsPerFrame = 4;

@@ -7,7 +7,7 @@ namespace Snowfight.Engine.Audio;
 /// component is active and enabled in the running scene and the backend is available; otherwise they do
 /// nothing and never throw. Disabling or destroying the source stops its <see cref="Play"/> sound.
 /// </summary>
-public sealed class AudioSource : Component
+public sealed partial class AudioSource : Component
 {
     private bool mute;
 

@@ -7,7 +7,7 @@ namespace Snowfight.Engine.Physics;
 /// stretched with the object (a box under a non-uniformly scaled, rotated parent is treated as its nearest
 /// right-angled box).
 /// </summary>
-public sealed class BoxCollider : Collider
+public sealed partial class BoxCollider : Collider
 {
     private Vector3 size = Vector3.One;
     private Vector3 axisX = Vector3.UnitX;

@@ -8,7 +8,7 @@ namespace Snowfight.Engine.Physics;
 /// scale across the axis; its world height is <see cref="Height"/> times the scale along it, never less than
 /// the world diameter.
 /// </summary>
-public sealed class CapsuleCollider : Collider
+public sealed partial class CapsuleCollider : Collider
 {
     private float radius = 0.5f;
     private float height = 2f;

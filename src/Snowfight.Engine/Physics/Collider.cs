@@ -8,7 +8,7 @@ namespace Snowfight.Engine.Physics;
 /// transform. Only active, enabled colliders take part: a collider joins <see cref="PhysicsWorld"/> when it is
 /// enabled and leaves it when disabled, deactivated or destroyed.
 /// </summary>
-public abstract class Collider : Component
+public abstract partial class Collider : Component
 {
     private Vector3 center;
     private Matrix4x4 shapeMatrix;

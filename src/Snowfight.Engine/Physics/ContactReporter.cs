@@ -11,7 +11,7 @@ namespace Snowfight.Engine.Physics;
 /// box and capsule colliders on the body are swept as their bounding spheres, which may report a touch slightly
 /// early but never misses one.
 /// </summary>
-public sealed class ContactReporter : Component
+public sealed partial class ContactReporter : Component
 {
     /// <summary>The object's world matrix at the previous physics step, where this step's sweep starts.</summary>
     internal Matrix4x4 PreviousMatrix { get; set; }

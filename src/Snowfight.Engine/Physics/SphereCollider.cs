@@ -6,7 +6,7 @@ namespace Snowfight.Engine.Physics;
 /// A sphere collider around <see cref="Collider.Center"/>; its world radius is <see cref="Radius"/> times the
 /// object's largest scale along its own axes, so it stays round under any scale.
 /// </summary>
-public sealed class SphereCollider : Collider
+public sealed partial class SphereCollider : Collider
 {
     private float radius = 0.5f;
     private float worldRadius;

@@ -8,7 +8,7 @@ namespace Snowfight.Engine.Rendering;
 /// A perspective camera looking along its object's forward (+Z). Screen points are viewport pixels with the
 /// origin at the top left; the aspect is the viewport's. The renderer draws exactly what these rays see.
 /// </summary>
-public sealed class Camera : Component
+public sealed partial class Camera : Component
 {
     /// <summary>Vertical field of view in degrees.</summary>
     public float FieldOfView { get; set; } = 60f;

@@ -3,7 +3,7 @@ using Snowfight.Engine.Scene;
 namespace Snowfight.Engine.Rendering;
 
 /// <summary>Draws a primitive mesh with a material at its object's transform while active and enabled.</summary>
-public sealed class MeshRenderer : Component
+public sealed partial class MeshRenderer : Component
 {
     /// <summary>The shape drawn.</summary>
     public PrimitiveShape Shape { get; set; } = PrimitiveShape.Box;

@@ -12,7 +12,7 @@ namespace Snowfight.Engine.Rendering;
 /// They move with the scaled clock, so they freeze while the game is paused. Particles are kept in one array made
 /// when the component is created; nothing is allocated per frame.
 /// </summary>
-public sealed class ParticleEmitter : Component, IUpdatable
+public sealed partial class ParticleEmitter : Component, IUpdatable
 {
     private Particle[] particles = [];
     private int liveCount;

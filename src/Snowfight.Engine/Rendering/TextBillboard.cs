@@ -7,7 +7,7 @@ namespace Snowfight.Engine.Rendering;
 /// "+10"), drawn by the renderer with the UI font, centred on the object, with an optional outline.
 /// Registered with <see cref="RenderWorld"/> while active and enabled.
 /// </summary>
-public sealed class TextBillboard : Component
+public sealed partial class TextBillboard : Component
 {
     private string text = string.Empty;
 

@@ -142,6 +142,10 @@ public abstract class Component
 
     internal Component CloneShallow() => (Component)MemberwiseClone();
 
+    internal void RemapForClone(CloneMap map) => RemapClonedReferences(map);
+
+    internal bool InvokeAnimationEvent(string handler) => OnAnimationEvent(handler);
+
     internal void ForgetRoutine(Routine routine) => routines?.Remove(routine);
 
     internal void MarkDestroyed() => IsDestroyed = true;
@@ -166,6 +170,20 @@ public abstract class Component
     internal void InvokeDisable() => OnDisable();
 
     internal void InvokeDestroy() => OnDestroy();
+
+    /// <summary>
+    /// Points this clone's fields that refer into the cloned tree at the copies. Written at compile time for every
+    /// partial component; each override maps its own fields after its base's.
+    /// </summary>
+    protected virtual void RemapClonedReferences(CloneMap map)
+    {
+    }
+
+    /// <summary>
+    /// Calls this component's public parameterless method named <paramref name="handler"/>; false when it has none.
+    /// Written at compile time for every partial component; each override falls back on its base's.
+    /// </summary>
+    protected virtual bool OnAnimationEvent(string handler) => false;
 
     /// <summary>Called once, when the object is first active in the scene (inside the call that made it so).</summary>
     protected virtual void OnCreate()

@@ -7,7 +7,7 @@ namespace Snowfight.Engine.UI;
 /// no button of its own). It records the real time of the last press so that a renderer can draw the press
 /// feedback: the subtree is drawn at <see cref="PressedScale"/> for <see cref="PressFeedbackSeconds"/>.
 /// </summary>
-public sealed class Button : Component
+public sealed partial class Button : Component
 {
     /// <summary>Scale a pressed button is drawn at.</summary>
     public const float PressedScale = 0.92f;

@@ -9,7 +9,7 @@ namespace Snowfight.Engine.UI;
 /// with an identity transform, so the world position of any object below it is its position in canvas units.
 /// Registered with <see cref="UiSystem"/> while active and enabled.
 /// </summary>
-public sealed class Canvas : Component
+public sealed partial class Canvas : Component
 {
     /// <summary>Width of the canvas in canvas units.</summary>
     public const float ReferenceWidth = 1080f;

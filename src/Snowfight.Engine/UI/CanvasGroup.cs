@@ -8,7 +8,7 @@ namespace Snowfight.Engine.UI;
 /// and below, and with <see cref="BlocksPresses"/> off nothing below it catches presses (a faded-out overlay lets
 /// presses reach what is under it). A disabled group has no effect.
 /// </summary>
-public sealed class CanvasGroup : Component, IAlphaTarget
+public sealed partial class CanvasGroup : Component, IAlphaTarget
 {
     private float alpha = 1f;
 

@@ -9,7 +9,7 @@ namespace Snowfight.Engine.UI;
 /// multiply, and a switch for catching presses. Graphics are drawn in hierarchy order (see
 /// <see cref="UiSystem.CollectDrawList"/>); a renderer reads everything it needs from here.
 /// </summary>
-public abstract class Graphic : Component, IAlphaTarget
+public abstract partial class Graphic : Component, IAlphaTarget
 {
     private RectTransform? rect;
 

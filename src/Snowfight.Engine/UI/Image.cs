@@ -7,7 +7,7 @@ namespace Snowfight.Engine.UI;
 /// A sprite drawn over the object's rectangle in <see cref="Graphic.Color"/> (a plain rectangle when there is no
 /// sprite), optionally only in part by a fill amount. Images catch presses unless told otherwise.
 /// </summary>
-public sealed class Image : Graphic
+public sealed partial class Image : Graphic
 {
     private float fillAmount = 1f;
 

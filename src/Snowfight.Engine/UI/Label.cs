@@ -8,7 +8,7 @@ namespace Snowfight.Engine.UI;
 /// aligned by <see cref="Align"/> and <see cref="VAlign"/>, with an optional outline and drop shadow. Labels do not
 /// catch presses unless told to.
 /// </summary>
-public class Label : Graphic
+public partial class Label : Graphic
 {
     private string text = string.Empty;
 

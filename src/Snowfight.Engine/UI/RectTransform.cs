@@ -11,7 +11,7 @@ namespace Snowfight.Engine.UI;
 /// measured from the parent's pivot, so moving the transform and moving the anchored position are the same thing.
 /// Changing anchors, pivot or size keeps the anchored positions of this object and of everything below it.
 /// </summary>
-public sealed class RectTransform : Component
+public sealed partial class RectTransform : Component
 {
     private static readonly Vector2 Half = new(0.5f);
     private Vector2 anchorMin = Half;

@@ -5,7 +5,7 @@ namespace Snowfight.Engine.UI;
 /// from <see cref="Sprites"/> and drawn one line high (<see cref="Label.FontSize"/>) in the flow of the text.
 /// Malformed tags stay literal text; a tag naming a sprite the sheet lacks draws nothing.
 /// </summary>
-public sealed class RichLabel : Label
+public sealed partial class RichLabel : Label
 {
     private readonly List<TextRun> runs = [];
     private string? parsedText;

@@ -8,7 +8,7 @@ namespace Snowfight.Engine.UI;
 /// (if any) shows <see cref="NormalizedValue"/>. An interactable slider takes the value under a press on it;
 /// a display bar (the loading bar) is made not interactable.
 /// </summary>
-public sealed class Slider : Component
+public sealed partial class Slider : Component
 {
     private readonly List<Action<float>> listeners = [];
     private float minValue;

@@ -6,7 +6,7 @@ namespace Snowfight.Engine.UI;
 /// An on/off switch: a press on its graphic flips <see cref="IsOn"/>. Value-changed listeners hear only real
 /// changes, with the new value; setting the value it already has notifies nobody.
 /// </summary>
-public sealed class Toggle : Component
+public sealed partial class Toggle : Component
 {
     private readonly List<Action<bool>> listeners = [];
     private bool isOn;

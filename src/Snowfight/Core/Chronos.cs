@@ -8,7 +8,7 @@ namespace Snowfight.Core;
 /// Runs an action once after a delay in scaled game time (frozen while paused) or in real time. Each call is a
 /// routine on the one scheduler object, made on first use; there is no handle and no cancelling.
 /// </summary>
-public sealed class Chronos : Component
+public sealed partial class Chronos : Component
 {
     /// <summary>The current run's scheduler, or null before its first use (or with no runtime).</summary>
     public static Chronos? instance

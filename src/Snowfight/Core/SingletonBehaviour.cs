@@ -8,7 +8,7 @@ namespace Snowfight.Core;
 /// makes one when there is none, and keeps it in the current runtime's service registry, so each runtime has its
 /// own. Once any component of type T is destroyed it returns null for the rest of that run.
 /// </summary>
-public abstract class SingletonBehaviour<T> : Component
+public abstract partial class SingletonBehaviour<T> : Component
     where T : SingletonBehaviour<T>, new()
 {
     public static T Instance

@@ -13,7 +13,7 @@ namespace Snowfight.Gameplay;
 /// on a body part it hits the enemy chosen at the throw, on anything else it bursts and leaves a snow patch.
 /// It is removed on impact or five seconds after the throw.
 /// </summary>
-public sealed class Bullet : Component, IUpdatable, IContactListener
+public sealed partial class Bullet : Component, IUpdatable, IContactListener
 {
     private const float Speed = 10f;
     private const float Overshoot = 20f;

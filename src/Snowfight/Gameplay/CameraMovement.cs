@@ -4,7 +4,7 @@ using Snowfight.State;
 namespace Snowfight.Gameplay;
 
 /// <summary>Keeps the camera on the player's camera anchor after everything else has moved this frame.</summary>
-public sealed class CameraMovement : Component, ILateUpdatable
+public sealed partial class CameraMovement : Component, ILateUpdatable
 {
     public Transform? player;
 

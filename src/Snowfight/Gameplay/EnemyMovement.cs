@@ -16,7 +16,7 @@ namespace Snowfight.Gameplay;
 /// attacks within 3.6 units. Snowballs hurt it by body part, cover it in snow and stop it for a moment; the
 /// hit that takes its health to zero beats it, and its fall turns it into a snowman.
 /// </summary>
-public sealed class EnemyMovement : Component, IUpdatable
+public sealed partial class EnemyMovement : Component, IUpdatable
 {
     private const float AttackRange = 3.6f;
     private const float StopTime = 0.77f;

@@ -7,7 +7,7 @@ using Snowfight.State;
 namespace Snowfight.Gameplay;
 
 /// <summary>The route of a stage: its points, its rooms (room i belongs to point i) and its enemies.</summary>
-public sealed class LevelController : Component
+public sealed partial class LevelController : Component
 {
     public PlayerControl control = null!;
     public Transform pointParent = null!;

@@ -16,7 +16,7 @@ namespace Snowfight.Gameplay;
 /// to route point turning to face each room, and takes the enemies' strikes. Sits on the shooter object, whose
 /// parent is the character (walk animation; camera anchor as its second child) and grandparent the rig.
 /// </summary>
-public sealed class PlayerControl : Component, IUpdatable
+public sealed partial class PlayerControl : Component, IUpdatable
 {
     public float rotationSpeed;
     public Animator anim = null!;

@@ -3,7 +3,7 @@ using Snowfight.Engine.Scene;
 namespace Snowfight.Gameplay;
 
 /// <summary>A group of enemies that wakes up when the player reaches its route point.</summary>
-public sealed class Room : Component
+public sealed partial class Room : Component
 {
     public List<EnemyMovement> enemy = [];
 

@@ -5,7 +5,7 @@ using Snowfight.Presentation;
 namespace Snowfight.Gameplay;
 
 /// <summary>Turns the footstep events of the walk animation into the footstep sound.</summary>
-public sealed class StepSound : Component
+public sealed partial class StepSound : Component
 {
     public void SnowStep() => AudioManager.Instance.PlaySFX(SFX.STEP);
 }

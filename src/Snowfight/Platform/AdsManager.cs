@@ -7,7 +7,7 @@ namespace Snowfight.Platform;
 /// operations are stubs that show nothing. No key is built in: <see cref="iosKey"/> and <see cref="androidKey"/>
 /// stay empty unless a build sets them.
 /// </summary>
-public sealed class AdsManager : SingletonBehaviour<AdsManager>
+public sealed partial class AdsManager : SingletonBehaviour<AdsManager>
 {
     public Action? onSuccessRewarded;
     public Action? onFailedRewarded;

@@ -9,7 +9,7 @@ namespace Snowfight.Presentation;
 /// Plays the fourteen sound effects as overlapping one-shots on one shared source, and owns a music channel with
 /// the two loops (what plays when is the <see cref="MusicDirector"/>'s choice).
 /// </summary>
-public sealed class AudioManager : SingletonBehaviour<AudioManager>
+public sealed partial class AudioManager : SingletonBehaviour<AudioManager>
 {
     public List<AudioClip?> SFXClip = null!;
     public List<AudioClip?> BGMClip = null!;

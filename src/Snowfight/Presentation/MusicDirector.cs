@@ -11,7 +11,7 @@ namespace Snowfight.Presentation;
 /// the old one out before the new one fades in. Music is heard only while both the music and the sound switch
 /// are on, and always below the effects.
 /// </summary>
-public sealed class MusicDirector : Component, IUpdatable
+public sealed partial class MusicDirector : Component, IUpdatable
 {
     /// <summary>The music's volume against the effects, which play at full volume.</summary>
     public const float Volume = 0.4f;

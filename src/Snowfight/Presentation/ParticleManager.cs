@@ -9,7 +9,7 @@ namespace Snowfight.Presentation;
 /// Spawns short-lived visual effects by name from "Prefabs/VFX/", places them and removes them after their
 /// lifetime. Each effect is a routine of this service, so it plays out even if the object that asked is gone.
 /// </summary>
-public sealed class ParticleManager : SingletonBehaviour<ParticleManager>
+public sealed partial class ParticleManager : SingletonBehaviour<ParticleManager>
 {
     public void StartParticle(string obj, Vector3 pos, Vector3 rot, float time, Transform? parent = null) =>
         StartRoutine(_StartParticle(obj, pos, rot, time, parent));

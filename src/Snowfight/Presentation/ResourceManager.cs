@@ -4,7 +4,7 @@ using Snowfight.Engine.Rendering;
 namespace Snowfight.Presentation;
 
 /// <summary>Designer data for varying looks: a palette, a pool of names, and meshes and materials for characters.</summary>
-public sealed class ResourceManager : SingletonBehaviour<ResourceManager>
+public sealed partial class ResourceManager : SingletonBehaviour<ResourceManager>
 {
     public Color[] color = [];
     private List<string>? usedName;

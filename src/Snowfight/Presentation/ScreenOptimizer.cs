@@ -10,7 +10,7 @@ namespace Snowfight.Presentation;
 /// to how far the rate falls below 30 frames per second. On the desktop the resolution is that of the internal
 /// render target; the window never changes. Also offers 75 %, 50 % and native presets.
 /// </summary>
-public sealed class ScreenOptimizer : Component, IUpdatable
+public sealed partial class ScreenOptimizer : Component, IUpdatable
 {
     public int scrWidth;
     public int scrHeight;

@@ -15,7 +15,7 @@ namespace Snowfight.Screens;
 /// The in-game HUD: coins, level labels, the kill-progress bar, the pause button and the player's hearts, one
 /// for each health point left; a strike greys one out with a small shake.
 /// </summary>
-public sealed class UIGameplay : Component, IUpdatable
+public sealed partial class UIGameplay : Component, IUpdatable
 {
     /// <summary>The colour a lost heart is tinted with: a dim, see-through shade of the full one.</summary>
     public static readonly Color LostHeart = new(0.32f, 0.36f, 0.48f, 0.5f);

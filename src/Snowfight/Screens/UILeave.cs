@@ -8,7 +8,7 @@ using Snowfight.State;
 namespace Snowfight.Screens;
 
 /// <summary>The leave dialog the back key opens on the menu: cancel returns to the menu, confirm quits.</summary>
-public sealed class UILeave : Component
+public sealed partial class UILeave : Component
 {
     private Animator? anim;
     public Button cancel = null!;

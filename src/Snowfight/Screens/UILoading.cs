@@ -6,7 +6,7 @@ using Snowfight.Engine.UI;
 namespace Snowfight.Screens;
 
 /// <summary>The loading screen of the boot: the animated "Loading" text, the loading bar and the closing animation.</summary>
-public sealed class UILoading : Component
+public sealed partial class UILoading : Component
 {
     public Animator? anim;
     public RichLabel loading = null!;

@@ -9,7 +9,7 @@ using Snowfight.State;
 namespace Snowfight.Screens;
 
 /// <summary>The lose screen: the consolation reward, and the claims that continue to the menu or retry the level.</summary>
-public sealed class UILose : Component
+public sealed partial class UILose : Component
 {
     public Animator? anim;
     public RichLabel reward = null!;

@@ -11,7 +11,7 @@ namespace Snowfight.Screens;
 /// the sound and game preloads) and is the one place where the visible screen changes, always behind the input
 /// blocker and after a real-time delay. Also answers the back key and starts the transition overlay.
 /// </summary>
-public sealed class UIManager : SingletonBehaviour<UIManager>, IUpdatable
+public sealed partial class UIManager : SingletonBehaviour<UIManager>, IUpdatable
 {
     public Transform canvas = null!;
     public SceneObject? loadingScreen;

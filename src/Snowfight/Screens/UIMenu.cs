@@ -10,7 +10,7 @@ using Snowfight.State;
 namespace Snowfight.Screens;
 
 /// <summary>The main menu between levels: coins, level, stage strip, world pictures, settings and play.</summary>
-public sealed class UIMenu : Component
+public sealed partial class UIMenu : Component
 {
     public Animator? anim;
     public RichLabel money = null!;

@@ -12,7 +12,7 @@ namespace Snowfight.Screens;
 /// The pause dialog of a running level: freezes the game, resumes it or abandons it for the menu, and offers
 /// three switches, each mirroring the settings dialog's switch of the same index.
 /// </summary>
-public sealed class UIPause : Component
+public sealed partial class UIPause : Component
 {
     // The dialog's designers may give it an animator and a countdown resume; the code sets neither.
 #pragma warning disable CS0169, CS0649, IDE0044
@@ -117,7 +117,7 @@ public sealed class UIPause : Component
     }
 
     /// <summary>One switch of the pause dialog: a knob that slides and an "on" background that fades.</summary>
-    public sealed class ToggleData : ICloneData
+    public sealed partial class ToggleData : ICloneData
     {
         public string name = "";
         public RectTransform handle = null!;

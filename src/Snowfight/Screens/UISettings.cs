@@ -8,7 +8,7 @@ using Snowfight.State;
 namespace Snowfight.Screens;
 
 /// <summary>The settings dialog: its sound, vibration and music switches apply and save the settings.</summary>
-public sealed class UISettings : Component
+public sealed partial class UISettings : Component
 {
     private Animator? anim;
     public Button accept = null!;
@@ -76,7 +76,7 @@ public sealed class UISettings : Component
     }
 
     /// <summary>One switch of the settings dialog: an "on" background and an "on" knob that fade together.</summary>
-    public sealed class ToggleData : ICloneData
+    public sealed partial class ToggleData : ICloneData
     {
         public string name = "";
         public Image backgroundOn = null!;

@@ -10,7 +10,7 @@ namespace Snowfight.Screens;
 /// The transition overlay: a full-screen image that fades in, hides the stage reload and the screen switch, and
 /// fades out again, all in real time so that it works whatever the game time scale is.
 /// </summary>
-public sealed class UITransition : Component
+public sealed partial class UITransition : Component
 {
     public Image background = null!;
 

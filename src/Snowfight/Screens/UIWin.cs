@@ -9,7 +9,7 @@ using Snowfight.State;
 namespace Snowfight.Screens;
 
 /// <summary>The win screen: the next level, the reward, and the claim that flies the coins into the purse.</summary>
-public sealed class UIWin : Component
+public sealed partial class UIWin : Component
 {
     public Animator? anim;
     public RichLabel playerCoin = null!;

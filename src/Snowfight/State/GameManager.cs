@@ -15,7 +15,7 @@ namespace Snowfight.State;
 /// per-level counters, loads the stage of the current level with its sky and ambient light, and settles a
 /// finished level into a reward, an analytics event, a result screen and, on a win, the next level.
 /// </summary>
-public sealed class GameManager : SingletonBehaviour<GameManager>
+public sealed partial class GameManager : SingletonBehaviour<GameManager>
 {
     public Camera? cam;
     public UserData userData = null!;
@@ -219,7 +219,7 @@ public sealed class GameManager : SingletonBehaviour<GameManager>
             }
         }
 
-        Orv.LogError($"No stage could be loaded for level {Level}; the menu stays without a stage.");
+        Orv.LogWarning($"No stage could be loaded for level {Level}; the menu stays without a stage.");
         return null;
     }
 

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Snowfight.State;
 
@@ -20,10 +21,11 @@ internal sealed class NullAsEmptyListConverter<T> : JsonConverter<List<T>>
             throw new JsonException($"expected a list, found {reader.TokenType}");
         }
 
+        var item = (JsonTypeInfo<T>)options.GetTypeInfo(typeof(T));
         var list = new List<T>();
         while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
         {
-            list.Add(JsonSerializer.Deserialize<T>(ref reader, options)!);
+            list.Add(JsonSerializer.Deserialize(ref reader, item)!);
         }
 
         return list;
@@ -31,10 +33,11 @@ internal sealed class NullAsEmptyListConverter<T> : JsonConverter<List<T>>
 
     public override void Write(Utf8JsonWriter writer, List<T>? value, JsonSerializerOptions options)
     {
+        var item = (JsonTypeInfo<T>)options.GetTypeInfo(typeof(T));
         writer.WriteStartArray();
-        foreach (var item in value ?? [])
+        foreach (var entry in value ?? [])
         {
-            JsonSerializer.Serialize(writer, item, options);
+            JsonSerializer.Serialize(writer, entry, item);
         }
 
         writer.WriteEndArray();

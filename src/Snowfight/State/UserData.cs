@@ -25,12 +25,6 @@ public sealed class UserData
     public int upgradeRight = 1;
     public int upgradeHero = 1;
 
-    private static readonly JsonSerializerOptions Options = new()
-    {
-        IncludeFields = true,
-        Converters = { new NullAsEmptyListConverter<int>(), new NullAsEmptyListConverter<bool>() },
-    };
-
     /// <summary>The saved record, or a fresh one on a first run. A damaged text is kept aside in a file of its own and a fresh record returned.</summary>
     public static UserData Load()
     {
@@ -42,7 +36,7 @@ public sealed class UserData
 
         try
         {
-            var data = JsonSerializer.Deserialize<UserData>(text, Options) ?? throw new JsonException("the record is null");
+            var data = JsonSerializer.Deserialize(text, UserDataJsonContext.Default.UserData) ?? throw new JsonException("the record is null");
             return data.Sanitised();
         }
         catch (Exception ex) when (ex is JsonException or NotSupportedException or InvalidOperationException)
@@ -59,7 +53,7 @@ public sealed class UserData
         prefs.Save();
     }
 
-    public string ToJson() => JsonSerializer.Serialize(this, Options);
+    public string ToJson() => JsonSerializer.Serialize(this, UserDataJsonContext.Default.UserData);
 
     public void SaveStar()
     {

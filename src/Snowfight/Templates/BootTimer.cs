@@ -10,7 +10,7 @@ namespace Snowfight.Templates;
 /// Writes one log line when the main menu first takes presses (shown, with the input blocker down): how long
 /// that took since the process started and in game frames, the figure the desktop start-up is judged by.
 /// </summary>
-public sealed class BootTimer : Component, IUpdatable
+public sealed partial class BootTimer : Component, IUpdatable
 {
     public const string LinePrefix = "Main menu interactive after ";
 

@@ -1,3 +1,4 @@
+using Snowfight.Templates.Screens;
 using Snowfight.Engine.Rendering;
 using Snowfight.Engine.Scene;
 using Snowfight.Engine.UI;
@@ -36,6 +37,8 @@ public sealed class GameScene
 
     public ResourceManager ResourceManager { get; private set; } = null!;
 
+    public UISaveNotice SaveNotice { get; private set; } = null!;
+
     /// <summary>Builds the scene in the current runtime.</summary>
     public static GameScene Build()
     {
@@ -52,6 +55,7 @@ public sealed class GameScene
         scene.Canvas = SceneObject.Create("Canvas").AddComponent<Canvas>();
         scene.UIManager = SceneObject.Create("UIManager").AddComponent<UIManager>();
         scene.UIManager.canvas = scene.Canvas.Transform;
+        scene.SaveNotice = Component.Clone(SaveNoticeScreen.Build(), scene.Canvas.Transform).GetComponent<UISaveNotice>()!;
         return scene;
     }
 

@@ -4,7 +4,7 @@ using Snowfight.Engine.Scene;
 namespace Snowfight.Engine.Tests.Animation;
 
 /// <summary>A component with event handlers that writes down each call, with the animator's state time at that moment.</summary>
-public sealed class EventRecorder : Component, IAlphaTarget
+public sealed partial class EventRecorder : Component, IAlphaTarget
 {
     public List<string> Calls { get; } = [];
 

@@ -4,7 +4,7 @@ using Snowfight.Engine.Scene;
 namespace Snowfight.Engine.Tests.Physics;
 
 /// <summary>Records the contacts it hears of, and runs an optional action on each.</summary>
-public sealed class RecordingListener : Component, IContactListener
+public sealed partial class RecordingListener : Component, IContactListener
 {
     public List<Contact> Contacts { get; } = [];
 

@@ -44,4 +44,22 @@ public sealed class LocalAnalyticsTests
         Assert.Equal(2, analytics.Events.Count);
         Assert.Equal(1, t.Runtime.Log.WarningCount);
     }
+
+    [Fact]
+    public void A_full_file_rolls_over_to_the_one_older_file_which_it_replaces()
+    {
+        using var t = new TestRuntime();
+        var path = Path.Combine(t.DataFolder, "analytics.jsonl");
+        var analytics = new LocalAnalytics(path, t.Runtime.Log);
+        analytics.LogEvent("first", []);
+        File.WriteAllText(analytics.PreviousPath, "an older roll");
+        File.AppendAllText(path, new string('x', (int)LocalAnalytics.RollBytes) + "\n");
+
+        analytics.LogEvent("second", []);
+        analytics.LogEvent("third", []);
+
+        Assert.Equal(["{\"name\":\"second\"}", "{\"name\":\"third\"}"], File.ReadAllLines(path));
+        Assert.StartsWith("{\"name\":\"first\"}\n", File.ReadAllText(analytics.PreviousPath), StringComparison.Ordinal);
+        Assert.EndsWith("analytics-prev.jsonl", analytics.PreviousPath, StringComparison.Ordinal);
+    }
 }

@@ -8,7 +8,7 @@ namespace Snowfight.Engine.Tests.Routines;
 /// "late update", "routine" (a frame routine's resume), "physics step" (a physics-step routine's resume) or
 /// "destruction" (its own destruction call; the routine then runs on <see cref="Owner"/>).
 /// </summary>
-public sealed class RoutineStarter : Component, IUpdatable, ILateUpdatable
+public sealed partial class RoutineStarter : Component, IUpdatable, ILateUpdatable
 {
     public string StartIn = "update";
     public Func<IEnumerator<Wait>>? Make;

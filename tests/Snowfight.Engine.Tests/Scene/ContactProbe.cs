@@ -4,7 +4,7 @@ using Snowfight.Engine.Scene;
 namespace Snowfight.Engine.Tests.Scene;
 
 /// <summary>Records each contact its object's body reports.</summary>
-public sealed class ContactProbe : Component, IContactListener
+public sealed partial class ContactProbe : Component, IContactListener
 {
     public void OnContact(Contact contact) => CallLog.Record($"{SceneObject.Name}.contact");
 }

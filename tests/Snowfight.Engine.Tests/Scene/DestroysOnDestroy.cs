@@ -3,7 +3,7 @@ using Snowfight.Engine.Scene;
 namespace Snowfight.Engine.Tests.Scene;
 
 /// <summary>Takes another object with it when it is destroyed.</summary>
-public sealed class DestroysOnDestroy : Component
+public sealed partial class DestroysOnDestroy : Component
 {
     public SceneObject? Target;
 

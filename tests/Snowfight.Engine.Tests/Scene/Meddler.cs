@@ -3,7 +3,7 @@ using Snowfight.Engine.Scene;
 namespace Snowfight.Engine.Tests.Scene;
 
 /// <summary>Changes its own object's components or place in the tree from inside a lifecycle call.</summary>
-public sealed class Meddler : Probe
+public sealed partial class Meddler : Probe
 {
     /// <summary>"add component on disable", "leave parent on destroy" or "add child on destroy".</summary>
     public string Trick = "";

@@ -3,7 +3,7 @@ using Snowfight.Engine.Scene;
 namespace Snowfight.Engine.Tests.Scene;
 
 /// <summary>Records its lifecycle calls in the current <see cref="CallLog"/>; it has no per-frame calls.</summary>
-public class Probe : Component
+public partial class Probe : Component
 {
     /// <summary>Thrown from the lifecycle call of this name, when set.</summary>
     public string? ThrowIn;

@@ -3,7 +3,7 @@ using Snowfight.Engine.Routines;
 namespace Snowfight.Engine.Tests.Scene;
 
 /// <summary>An update probe that, from its first-enable call, runs a routine per physics step and one per frame, recording each resume.</summary>
-public sealed class RoutineProbe : UpdateProbe
+public sealed partial class RoutineProbe : UpdateProbe
 {
     protected override void OnStart()
     {

@@ -3,7 +3,7 @@ using Snowfight.Engine.Scene;
 namespace Snowfight.Engine.Tests.Scene;
 
 /// <summary>Makes a probed child under its own object the first time it is enabled, as a spawner does.</summary>
-public sealed class SpawnsChildOnEnable : Component
+public sealed partial class SpawnsChildOnEnable : Component
 {
     private bool spawned;
 

@@ -1,7 +1,7 @@
 namespace Snowfight.Engine.Tests.Scene;
 
 /// <summary>A probe that switches itself, or its whole object, off in its creation call, as a dormant part does.</summary>
-public sealed class TurnsOffWhenCreated : Probe
+public sealed partial class TurnsOffWhenCreated : Probe
 {
     public bool WholeObject;
 

@@ -3,7 +3,7 @@ using Snowfight.Engine.Scene;
 namespace Snowfight.Engine.Tests.Scene;
 
 /// <summary>A probe that also records its frame and after-frame calls.</summary>
-public class UpdateProbe : Probe, IUpdatable, ILateUpdatable
+public partial class UpdateProbe : Probe, IUpdatable, ILateUpdatable
 {
     /// <summary>Runs inside each frame call, after it is recorded.</summary>
     public Action<UpdateProbe>? DuringUpdate;

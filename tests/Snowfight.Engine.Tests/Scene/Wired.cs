@@ -4,7 +4,7 @@ using Snowfight.Engine.Scene;
 namespace Snowfight.Engine.Tests.Scene;
 
 /// <summary>A probe whose fields point around its own tree and outside it, in every shape a clone must handle.</summary>
-public sealed class Wired : UpdateProbe
+public sealed partial class Wired : UpdateProbe
 {
     public SceneObject? Self;
     public Transform? Child;

@@ -5,7 +5,7 @@ using Snowfight.Engine.Tweens;
 namespace Snowfight.Engine.Tests.Tweens;
 
 [Collection("Runtime")]
-public sealed class TweenLifecycleTests : IDisposable
+public sealed partial class TweenLifecycleTests : IDisposable
 {
     // A tenth of a second is not exact in binary, but ten frames of it land within a microsecond of one second.
     private readonly TestRuntime t = new(frameTime: 0.1f);
@@ -265,7 +265,7 @@ public sealed class TweenLifecycleTests : IDisposable
         public float Value { get; set; }
     }
 
-    private sealed class Marker : Component
+    private sealed partial class Marker : Component
     {
         public float Value { get; set; }
     }

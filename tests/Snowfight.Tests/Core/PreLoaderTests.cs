@@ -4,9 +4,9 @@ using Snowfight.Tests.Support;
 
 namespace Snowfight.Tests.Core;
 
-public sealed class PreLoaderTests
+public sealed partial class PreLoaderTests
 {
-    private sealed class Probe : Component
+    private sealed partial class Probe : Component
     {
     }
 

@@ -53,7 +53,7 @@ public sealed class TransitionTests
     }
 
     [Fact]
-    public void A_transition_started_while_another_fades_out_takes_the_overlay_over_and_plays_on()
+    public void A_transition_started_while_another_fades_out_takes_the_overlay_over_and_hides_the_whole_reload()
     {
         using var game = new GameDriver();
         game.BootToMenu();
@@ -63,9 +63,24 @@ public sealed class TransitionTests
         game.WaitUntil(() => background.Alpha < 0.5f, "the overlay is halfway faded out");
 
         // a retry straight into play, over the fading menu transition: the earlier fade-out ends while the
-        // retry still reloads the stage
+        // retry still reloads the stage, which the overlay must hide all along
+        var stage = game.Game.environment;
         game.Ui.StartTransition(true, 0f);
-        game.WaitUntil(() => game.Game.IsGameplay && game.InPlay && !GameDriver.Shows(game.Ui.transition), "play begins on the new stage", 5f);
+        var reloadSeen = false;
+        while (!(game.Game.IsGameplay && game.InPlay && !GameDriver.Shows(game.Ui.transition)))
+        {
+            if (!game.Level.Exists())
+            {
+                reloadSeen = true;
+                Assert.True(GameDriver.Shows(game.Ui.transition) && background.Alpha == 1f, $"the reload shows through the overlay (alpha {background.Alpha})");
+            }
+
+            Assert.True(game.Runtime.Time.RealTime < 30, "play never began on the new stage");
+            game.Frame();
+        }
+
+        Assert.True(reloadSeen);
+        Assert.NotSame(stage, game.Game.environment);
         Assert.True(game.Level.Exists());
         Assert.Equal(0f, background.Alpha);
     }

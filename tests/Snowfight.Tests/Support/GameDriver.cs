@@ -20,9 +20,14 @@ public sealed class GameDriver : IDisposable
 {
     private readonly HashSet<SceneObject> seen = [];
 
-    public GameDriver(int level = 1, int money = 100, int[]? enemiesPerRoom = null, UserData? saved = null, Action<string>? prepareDataFolder = null, string? dataFolder = null)
+    public GameDriver(int level = 1, int money = 100, int[]? enemiesPerRoom = null, UserData? saved = null, Action<string>? prepareDataFolder = null, string? dataFolder = null, string? contentRoot = null)
     {
         Run = new GameRun(dataFolder: dataFolder);
+        if (contentRoot is not null)
+        {
+            Run.Runtime.Resources.ContentRoot = contentRoot;
+        }
+
         prepareDataFolder?.Invoke(Run.DataFolder);
         if (saved is not null)
         {

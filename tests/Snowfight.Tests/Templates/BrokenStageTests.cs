@@ -61,6 +61,72 @@ public sealed class BrokenStageTests : IDisposable
         Assert.Equal(0, run.Runtime.Log.ErrorCount);
     }
 
+    [Theory]
+    [InlineData("missing")]
+    [InlineData("cut off")]
+    [InlineData("no route")]
+    public void A_missing_or_broken_stage_is_played_on_another_stage_and_sends_only_true_events(string fault)
+    {
+        CopyGameContent();
+        var stage1 = Path.Combine(contentRoot, "Stages", "Stage1.json");
+        if (fault == "missing")
+        {
+            File.Delete(stage1);
+        }
+        else
+        {
+            File.WriteAllText(stage1, Break(fault));
+        }
+
+        using var game = new GameDriver(contentRoot: contentRoot);
+        game.BootToMenu();
+        Assert.True(game.Level.Exists(), "a stage is loaded behind the menu");
+        Assert.Contains("Stage 1 could not be loaded; level 1 is played on stage 2 instead.", game.Run.Warnings);
+
+        game.PressPlay();
+        game.WinLevel();
+
+        Assert.Equal(["{\"name\":\"level_start\",\"level\":\"1\"}", "{\"name\":\"level_end\",\"level\":\"1\"}"], Analytics(game));
+        Assert.Equal(2, game.Game.Level);
+    }
+
+    [Fact]
+    public void With_no_stage_at_all_play_starts_nothing_and_sends_no_event()
+    {
+        CopyGameContent();
+        foreach (var file in Directory.GetFiles(Path.Combine(contentRoot, "Stages")))
+        {
+            File.Delete(file);
+        }
+
+        using var game = new GameDriver(contentRoot: contentRoot);
+        game.BootToMenu();
+        game.PressButton(game.Ui.uiMenu.play);
+        game.Frame(30);
+
+        Assert.True(game.MenuInteractive);
+        Assert.False(game.Game.IsGameplay);
+        Assert.Empty(Analytics(game));
+        Assert.DoesNotContain(game.Run.LogTexts, t => t.Contains("Exception", StringComparison.Ordinal));
+    }
+
+    private static List<string> Analytics(GameDriver game)
+    {
+        var path = Path.Combine(game.Run.DataFolder, "analytics.jsonl");
+        return File.Exists(path) ? [.. File.ReadAllLines(path)] : [];
+    }
+
+    private void CopyGameContent()
+    {
+        var source = Path.Combine(AppContext.BaseDirectory, "content");
+        foreach (var file in Directory.GetFiles(source, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(contentRoot, Path.GetRelativePath(source, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target, overwrite: true);
+        }
+    }
+
     public void Dispose()
     {
         try

@@ -3,7 +3,7 @@ using Snowfight.Engine.Scene;
 namespace Snowfight.Tests.Templates;
 
 /// <summary>Counts the animation events that reach its object.</summary>
-public sealed class EventProbe : Component
+public sealed partial class EventProbe : Component
 {
     public int TransformSnowmanCalls { get; private set; }
 

@@ -7,7 +7,7 @@ namespace Snowfight.Templates.Effects;
 /// Keeps an effect its own size when it is parented to a scaled object (a snow patch on a stretched box would
 /// otherwise stretch with it): on start its local scale is divided by the parent's world scale.
 /// </summary>
-public sealed class KeepWorldSize : Component
+public sealed partial class KeepWorldSize : Component
 {
     public Vector3 size = Vector3.One;
 

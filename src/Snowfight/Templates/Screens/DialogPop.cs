@@ -10,7 +10,7 @@ namespace Snowfight.Templates.Screens;
 /// Plays a dialog's opening each time it is shown: the "Open" state of its animator from the start, or, for a
 /// dialog shown while the game is paused (its animator would stand still), the same pop as real-time tweens.
 /// </summary>
-public sealed class DialogPop : Component
+public sealed partial class DialogPop : Component
 {
     public Transform panel = null!;
     public CanvasGroup group = null!;

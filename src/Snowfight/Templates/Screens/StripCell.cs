@@ -8,7 +8,7 @@ namespace Snowfight.Templates.Screens;
 /// Dresses one cell of the stage strip after the look the screen gave it: the current level's cell is drawn
 /// bigger with a white ring, a passed one carries a white mark, a pending one is drawn small.
 /// </summary>
-public sealed class StripCell : Component, ILateUpdatable
+public sealed partial class StripCell : Component, ILateUpdatable
 {
     public Image look = null!;
     public SceneObject ring = null!;

@@ -1,0 +1,73 @@
+using Snowfight.Screens;
+using Snowfight.Tests.Support;
+
+namespace Snowfight.Tests.State;
+
+/// <summary>Progress that cannot be saved never stops the game: it plays on, warns once, and the player sees a notice once.</summary>
+[Collection("Game")]
+public sealed class SaveFailureTests
+{
+    [FullDiskFact]
+    public void On_a_full_disk_the_game_boots_plays_a_level_and_shows_the_notice_once()
+    {
+        using var disk = new FullTmpfs();
+        using var game = new GameDriver(dataFolder: disk.DataFolder);
+
+        var reward = WinAndClaim(game);
+
+        Assert.Equal(100 + reward, game.Game.Money);
+        Assert.Equal(2, game.Game.Level);
+        Assert.True(game.Scene.SaveNotice.WasShown);
+        Assert.Equal(0, game.Runtime.Log.ErrorCount);
+        Assert.Single(game.Run.Warnings, w => w.StartsWith("Preferences could not be saved", StringComparison.Ordinal));
+        Assert.False(File.Exists(game.Run.PrefsFile));
+    }
+
+    [Fact]
+    public void With_a_file_where_the_data_folder_should_be_the_notice_shows_once_and_a_later_save_writes_everything()
+    {
+        var parent = Path.Combine(Path.GetTempPath(), "snowfight-game-tests", Guid.NewGuid().ToString("N"));
+        var dataFolder = Path.Combine(parent, "Snowfight");
+        Directory.CreateDirectory(parent);
+        File.WriteAllText(dataFolder, "not a folder");
+        try
+        {
+            using var game = new GameDriver(dataFolder: dataFolder);
+            game.BootToMenu();
+            var notice = game.Scene.SaveNotice;
+            Assert.False(notice.WasShown);
+
+            game.Game.Money = 140;
+            game.Frame();
+            Assert.True(notice.Showing);
+            Assert.Same(notice.Transform, game.Ui.canvas.GetChild(game.Ui.canvas.ChildCount - 1));
+            game.WaitFor(UISaveNotice.ShowSeconds + 1f);
+            Assert.False(notice.Showing);
+            game.Game.Money = 150;
+            game.Frame();
+            Assert.False(notice.Showing);
+
+            File.Delete(dataFolder);
+            game.Game.Sound = false;
+            Assert.Equal(150, SavedRecord.FieldOnDisk(game.Run, "money"));
+            Assert.Single(game.Run.Warnings, w => w.StartsWith("Preferences could not be saved", StringComparison.Ordinal));
+            Assert.Equal(0, game.Runtime.Log.ErrorCount);
+        }
+        finally
+        {
+            Directory.Delete(parent, recursive: true);
+        }
+    }
+
+    // Wins level 1 and claims its reward; returns the reward.
+    private static int WinAndClaim(GameDriver game)
+    {
+        game.BootToMenu();
+        game.PressPlay();
+        game.WinLevel();
+        var reward = game.Game.TempMoney;
+        game.Claim(game.Ui.uiWin.cont, game.Ui.uiWin.playerCoin, game.Ui.win);
+        game.WaitUntil(() => game.MenuInteractive, "the menu of the next level");
+        return reward;
+    }
+}
