@@ -8,7 +8,7 @@ namespace Snowfight.Screens;
 /// disk, a read-only or missing data folder). It fades in over whatever screen shows, stays a few seconds in
 /// real time, fades out and never takes presses; the game plays on and the save is tried again at the next change.
 /// </summary>
-public sealed class UISaveNotice : Component, IUpdatable
+public sealed partial class UISaveNotice : Component, IUpdatable
 {
     public const float ShowSeconds = 5f;
     private const float FadeSeconds = 0.3f;
