@@ -18,6 +18,7 @@ internal static unsafe class NativeLog
     private static readonly Lock Gate = new();
     private static readonly List<string> Waiting = [];
     private static PlatformLog? target;
+    private static string lastMessage = "";
     private static bool installed;
 
     /// <summary>Routes the messages here from now on (once per process; later calls do nothing).</summary>
@@ -36,6 +37,18 @@ internal static unsafe class NativeLog
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.SetTraceLogCallback(&OnRaylibMessage);
         AlsaNative.TrySetErrorHandler(&OnAlsaMessage);
+    }
+
+    /// <summary>The latest message of a native library, or an empty string.</summary>
+    public static string LastMessage
+    {
+        get
+        {
+            lock (Gate)
+            {
+                return lastMessage;
+            }
+        }
     }
 
     /// <summary>Writes the waiting messages, and all later ones, to <paramref name="log"/>'s file.</summary>
@@ -58,6 +71,7 @@ internal static unsafe class NativeLog
     {
         lock (Gate)
         {
+            lastMessage = line;
             if (target is not null)
             {
                 target.Detail(line);
@@ -71,10 +85,25 @@ internal static unsafe class NativeLog
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static void OnRaylibMessage(int level, sbyte* text, sbyte* args) =>
-        Write($"raylib {(TraceLogLevel)level}: {Logging.GetLogMessage((nint)text, (nint)args)}");
+        WriteSafely(() => $"raylib {(TraceLogLevel)level}: {Logging.GetLogMessage((nint)text, (nint)args)}");
 
     // ALSA's handler is variadic; the fixed arguments arrive as usual and the format's own arguments are left out.
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static void OnAlsaMessage(sbyte* file, int line, sbyte* function, int error, sbyte* format) =>
-        Write($"ALSA {Marshal.PtrToStringUTF8((nint)function)} ({Marshal.PtrToStringUTF8((nint)file)}:{line}): {Marshal.PtrToStringUTF8((nint)format)}");
+        WriteSafely(() => $"ALSA {Text(function)} ({Text(file)}:{line}): {Text(format)}");
+
+    // An exception must never travel back into the native caller: it would end the process.
+    private static void WriteSafely(Func<string> message)
+    {
+        try
+        {
+            Write(message());
+        }
+        catch (Exception)
+        {
+            // A message that cannot be read or written is dropped; the game goes on.
+        }
+    }
+
+    private static string Text(sbyte* text) => Marshal.PtrToStringUTF8((nint)text) ?? "";
 }

@@ -102,7 +102,7 @@ public sealed class WindowHost : IDisposable
         }
 
         EnsureCanOpen();
-        InitWindow();
+        var x11Connection = InitWindow();
         openHost = this;
         IsOpen = true;
         RL.SetExitKey(KeyboardKey.Null);
@@ -112,7 +112,7 @@ public sealed class WindowHost : IDisposable
         ApplyFrameRate();
         Runtime.Renderer = Renderer;
         UpdateViewport();
-        Runtime.Log.Info(input.StartWatching());
+        Runtime.Log.Info(input.StartWatching(x11Connection));
         (Runtime.Audio.Backend as RaylibAudioBackend)?.ReportTo(Runtime.Log);
     }
 
@@ -231,7 +231,8 @@ public sealed class WindowHost : IDisposable
         }
     }
 
-    private void InitWindow()
+    // Returns the host's own X11 connection (0 where there is none), for the press watcher.
+    private nint InitWindow()
     {
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
         flags |= options.Multisampling ? ConfigFlags.Msaa4xHint : 0;
@@ -248,7 +249,7 @@ public sealed class WindowHost : IDisposable
             }
 
             // raylib ends the process when there is no display at all, so it is asked only once one answers.
-            if (!Devices.DisplayProbe.TryConnect(out reason))
+            if (!Devices.DisplayProbe.TryConnect(out var connection, out reason))
             {
                 continue;
             }
@@ -257,10 +258,11 @@ public sealed class WindowHost : IDisposable
             RL.InitWindow(options.Width ?? DefaultWidth, options.Height ?? DefaultHeight, options.Title);
             if (RL.IsWindowReady())
             {
-                return;
+                return connection;
             }
 
-            reason = "the display refused the window";
+            Devices.DisplayProbe.Close(connection);
+            reason = $"the display refused the window; {NativeLog.LastMessage}";
         }
 
         throw new InvalidOperationException($"{OpenFailure} ({reason}).");
