@@ -70,6 +70,16 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
     }
 
     /// <inheritdoc/>
+    public void Prepare(AudioClip clip)
+    {
+        ArgumentNullException.ThrowIfNull(clip);
+        if (DeviceOpen)
+        {
+            VoicesFor(clip);
+        }
+    }
+
+    /// <inheritdoc/>
     public void PlayOneShot(AudioSource source, AudioClip clip, float volume)
     {
         if (!DeviceOpen || source.Mute || volume <= 0f)

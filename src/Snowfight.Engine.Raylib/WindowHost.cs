@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 using Snowfight.Engine.Platform;
+using Snowfight.Engine.Raylib.Screens;
 using RL = Raylib_cs.Raylib;
 
 namespace Snowfight.Engine.Raylib;
@@ -18,7 +19,6 @@ public sealed class WindowHost : IDisposable
 {
     private const int DefaultWidth = 540;
     private const int DefaultHeight = 960;
-    private const int MonitorMargin = 64;
     private const int OpenAttempts = 3;
 
     /// <summary>The start of the message <see cref="Open"/> throws with when no window can be opened; the reason follows.</summary>
@@ -338,13 +338,19 @@ public sealed class WindowHost : IDisposable
             return;
         }
 
-        var monitor = RL.GetCurrentMonitor();
-        var (width, height) = GameViewport.ShrinkToFit(DefaultWidth, DefaultHeight, RL.GetMonitorWidth(monitor) - MonitorMargin, RL.GetMonitorHeight(monitor) - MonitorMargin);
-        if (width != DefaultWidth || height != DefaultHeight)
+        var index = RL.GetCurrentMonitor();
+        var origin = RL.GetMonitorPosition(index);
+        var monitor = new ScreenRect((int)origin.X, (int)origin.Y, RL.GetMonitorWidth(index), RL.GetMonitorHeight(index));
+        var workArea = WorkArea.Around(monitor);
+        var placed = WindowPlacement.Fit(DefaultWidth, DefaultHeight, monitor, workArea);
+        Runtime.Log.Info(workArea is { } area
+            ? $"Window {placed.Width}x{placed.Height} inside the work area {area.Width}x{area.Height} at {area.X},{area.Y}."
+            : $"Window {placed.Width}x{placed.Height} on a {monitor.Width}x{monitor.Height} monitor (no work area known).");
+        // Without a work area the system's own placement stands unless the window had to shrink.
+        if (workArea is not null || placed.Width != DefaultWidth || placed.Height != DefaultHeight)
         {
-            RL.SetWindowSize(width, height);
-            var origin = RL.GetMonitorPosition(monitor);
-            RL.SetWindowPosition((int)origin.X + ((RL.GetMonitorWidth(monitor) - width) / 2), (int)origin.Y + ((RL.GetMonitorHeight(monitor) - height) / 2));
+            RL.SetWindowSize(placed.Width, placed.Height);
+            RL.SetWindowPosition(placed.X, placed.Y);
         }
     }
 

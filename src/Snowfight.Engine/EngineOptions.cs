@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Snowfight.Engine.Audio;
 
 namespace Snowfight.Engine;
@@ -26,21 +27,32 @@ public sealed class EngineOptions
     /// <summary>The sound output; null records plays without making a sound.</summary>
     public IAudioBackend? AudioBackend { get; init; }
 
-    /// <summary>The default data folder: $XDG_DATA_HOME/Snowfight, ~/.local/share/Snowfight, or the per-user application-data folder.</summary>
-    public static string DefaultDataFolder()
+    /// <summary>
+    /// The default data folder of this system: on Linux $XDG_DATA_HOME/Snowfight (when set to an absolute path) or
+    /// ~/.local/share/Snowfight; on Windows %APPDATA%\Snowfight; on macOS ~/Library/Application Support/Snowfight.
+    /// </summary>
+    public static string DefaultDataFolder() => DefaultDataFolder(
+        OperatingSystem.IsWindows() ? OSPlatform.Windows : OperatingSystem.IsMacOS() ? OSPlatform.OSX : OSPlatform.Linux,
+        Environment.GetEnvironmentVariable("XDG_DATA_HOME"),
+        Environment.GetFolderPath(Environment.SpecialFolder.UserProfile),
+        Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData));
+
+    // The Linux variable is read on Linux only: under Wine or on a Mac that has it set, the saves stay where the
+    // system keeps application data.
+    internal static string DefaultDataFolder(OSPlatform system, string? xdgDataHome, string home, string appData)
     {
-        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        if (!string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg))
+        if (system == OSPlatform.Windows)
         {
-            return Path.Combine(xdg, "Snowfight");
+            return Path.Combine(appData, "Snowfight");
         }
 
-        if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS())
+        if (system == OSPlatform.OSX)
         {
-            return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), "Snowfight");
+            return Path.Combine(home, "Library", "Application Support", "Snowfight");
         }
 
-        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-        return Path.Combine(home, ".local", "share", "Snowfight");
+        return !string.IsNullOrWhiteSpace(xdgDataHome) && Path.IsPathRooted(xdgDataHome)
+            ? Path.Combine(xdgDataHome, "Snowfight")
+            : Path.Combine(home, ".local", "share", "Snowfight");
     }
 }

@@ -22,7 +22,7 @@ namespace Snowfight.Engine;
 /// </summary>
 public sealed class Runtime : IDisposable
 {
-    private static readonly AsyncLocal<Runtime?> current = new();
+    private static readonly AsyncLocal<Runtime?> Ambient = new();
     private readonly List<Action> posted = [];
     private readonly List<Action> postedNow = [];
     private readonly object postGate = new();
@@ -50,7 +50,7 @@ public sealed class Runtime : IDisposable
         Vibration = new DeviceVibration();
         Analytics = new LocalAnalytics(Path.Combine(DataFolder, "analytics.jsonl"), Log);
         Social = new LocalSocialSdk(this);
-        current.Value = this;
+        Ambient.Value = this;
         Started?.Invoke(this);
     }
 
@@ -62,10 +62,10 @@ public sealed class Runtime : IDisposable
     /// code that has no component at hand reaches the runtime through it. Engines run side by side on different
     /// threads each see their own.
     /// </summary>
-    public static Runtime Current => current.Value ?? throw new InvalidOperationException("No engine is running.");
+    public static Runtime Current => Ambient.Value ?? throw new InvalidOperationException("No engine is running.");
 
     /// <summary>True once an engine has been made in this flow of control (and not disposed).</summary>
-    public static bool HasCurrent => current.Value is not null;
+    public static bool HasCurrent => Ambient.Value is not null;
 
     /// <summary>The game's long-lived objects of this run, by type.</summary>
     public ServiceRegistry Services { get; } = new();
@@ -148,7 +148,7 @@ public sealed class Runtime : IDisposable
     /// <summary>Runs one frame of <paramref name="realDelta"/> real seconds with the given input.</summary>
     public void Step(float realDelta, InputFrame input)
     {
-        current.Value = this;
+        Ambient.Value = this;
         Time.BeginFrame(realDelta);
         Input.Apply(input);
         RunPosted();
@@ -174,9 +174,9 @@ public sealed class Runtime : IDisposable
     {
         Audio.Dispose();
         Log.Dispose();
-        if (current.Value == this)
+        if (Ambient.Value == this)
         {
-            current.Value = null;
+            Ambient.Value = null;
         }
     }
 

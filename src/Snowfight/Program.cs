@@ -1,24 +1,19 @@
 using Snowfight.Templates;
 using Snowfight.Engine;
 using Snowfight.Engine.Raylib;
+using Snowfight.Platform;
 using Snowfight.Screens;
 
 namespace Snowfight;
 
 /// <summary>
-/// Desktop entry point: opens the game window and runs the whole game; <c>--demo</c> runs the backend's demo
-/// scene instead.
+/// Desktop entry point: opens the game window and runs the whole game.
 /// </summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
-        if (args.Contains("--demo"))
-        {
-            DemoScene.RunWindow();
-            return 0;
-        }
-
+        TerminalConsole.AttachToParent();
         using var runtime = new Runtime(new EngineOptions { AudioBackend = new RaylibAudioBackend() });
         using var host = new WindowHost(runtime);
 

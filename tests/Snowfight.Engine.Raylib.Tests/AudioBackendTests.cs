@@ -15,6 +15,7 @@ public sealed class AudioBackendTests
         var backend = (RaylibAudioBackend)runtime.Audio.Backend;
         var source = Source(Tone("Beep", 0.2f), loop: true);
 
+        runtime.Audio.Prepare(source.Clip!);
         source.Play();
         source.PlayOneShot(source.Clip);
         source.Mute = true;
@@ -42,12 +43,15 @@ public sealed class AudioBackendTests
     }
 
     [PulseAudioFact]
-    public void Sounds_play_overlap_loop_and_stop_on_a_real_device()
+    public void Sounds_are_prepared_ahead_then_play_overlap_loop_and_stop_on_a_real_device()
     {
         using var runtime = NewRuntime(new RaylibAudioBackend());
         var backend = (RaylibAudioBackend)runtime.Audio.Backend;
         Assert.True(backend.IsAvailable, "the device should open on the PulseAudio server");
         var clip = Tone("Beep", 0.15f);
+        runtime.Audio.Prepare(clip);
+        var prepared = (ClipVoices)clip.BackendData!;
+        Assert.Equal(1, prepared.VoiceCount);
         var once = Source(clip, loop: false);
         var looped = Source(Tone("Hum", 0.1f), loop: true);
 
@@ -59,7 +63,8 @@ public sealed class AudioBackendTests
         once.Play();
         looped.Play();
         Assert.True(once.IsPlaying && looped.IsPlaying);
-        Assert.Equal(ClipVoices.MaxVoices, ((ClipVoices)clip.BackendData!).VoiceCount);
+        Assert.Same(prepared, clip.BackendData);
+        Assert.Equal(ClipVoices.MaxVoices, prepared.VoiceCount);
         Pump(backend, 0.5);
         Assert.False(once.IsPlaying, "a plain play ends with its clip");
         Assert.True(looped.IsPlaying, "a looped play goes on");
@@ -88,14 +93,14 @@ public sealed class AudioBackendTests
 
     private static AudioClip Tone(string name, float seconds)
     {
-        const int Rate = 22050;
-        var samples = new short[(int)(Rate * seconds)];
+        const int rate = 22050;
+        var samples = new short[(int)(rate * seconds)];
         for (var i = 0; i < samples.Length; i++)
         {
-            samples[i] = (short)(MathF.Sin(i * MathF.Tau * 440f / Rate) * 8000f);
+            samples[i] = (short)(MathF.Sin(i * MathF.Tau * 440f / rate) * 8000f);
         }
 
-        return new AudioClip(name, Rate, 1, samples);
+        return new AudioClip(name, rate, 1, samples);
     }
 
     private static void Pump(RaylibAudioBackend backend, double seconds)

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using RenderDemo;
 using Snowfight.Engine.UI;
 using Xunit.Abstractions;
 
@@ -106,7 +107,7 @@ public sealed class DemoSceneTests(ITestOutputHelper output)
     private static (float Left, float Top, float Right, float Bottom, float Width) ViewportRect(UiRect r)
     {
         // The test window is exactly the viewport (540 × 960), half a pixel per canvas unit.
-        const float Scale = 0.5f;
-        return (270f + (r.Min.X * Scale), 480f - (r.Max.Y * Scale), 270f + (r.Max.X * Scale), 480f - (r.Min.Y * Scale), r.Width * Scale);
+        const float scale = 0.5f;
+        return (270f + (r.Min.X * scale), 480f - (r.Max.Y * scale), 270f + (r.Max.X * scale), 480f - (r.Min.Y * scale), r.Width * scale);
     }
 }

@@ -6,21 +6,40 @@ namespace Snowfight.Engine.Raylib.Tests;
 
 public sealed class MeshBuilderTests
 {
-    public static TheoryData<PrimitiveShape, Vector3, Vector3> Bounds => new()
+    private static readonly (PrimitiveShape Shape, Vector3 Min, Vector3 Max)[] Sizes =
+    [
+        (PrimitiveShape.Box, new Vector3(-0.5f), new Vector3(0.5f)),
+        (PrimitiveShape.Sphere, new Vector3(-0.5f), new Vector3(0.5f)),
+        (PrimitiveShape.Capsule, new Vector3(-0.5f, -1f, -0.5f), new Vector3(0.5f, 1f, 0.5f)),
+        (PrimitiveShape.Cylinder, new Vector3(-0.5f, -1f, -0.5f), new Vector3(0.5f, 1f, 0.5f)),
+        (PrimitiveShape.Plane, new Vector3(-5f, 0f, -5f), new Vector3(5f, 0f, 5f)),
+        (PrimitiveShape.Cone, new Vector3(-0.5f, -0.5f, -0.5f), new Vector3(0.5f, 0.5f, 0.5f)),
+    ];
+
+    // Each shape at each detail, as drawn one by one and as drawn in batches (lean).
+    public static TheoryData<PrimitiveShape, int, bool, Vector3, Vector3> Bounds
     {
-        { PrimitiveShape.Box, new Vector3(-0.5f), new Vector3(0.5f) },
-        { PrimitiveShape.Sphere, new Vector3(-0.5f), new Vector3(0.5f) },
-        { PrimitiveShape.Capsule, new Vector3(-0.5f, -1f, -0.5f), new Vector3(0.5f, 1f, 0.5f) },
-        { PrimitiveShape.Cylinder, new Vector3(-0.5f, -1f, -0.5f), new Vector3(0.5f, 1f, 0.5f) },
-        { PrimitiveShape.Plane, new Vector3(-5f, 0f, -5f), new Vector3(5f, 0f, 5f) },
-        { PrimitiveShape.Cone, new Vector3(-0.5f, -0.5f, -0.5f), new Vector3(0.5f, 0.5f, 0.5f) },
-    };
+        get
+        {
+            var data = new TheoryData<PrimitiveShape, int, bool, Vector3, Vector3>();
+            foreach (var (shape, min, max) in Sizes)
+            {
+                foreach (var detail in Enum.GetValues<MeshDetail>().Select(d => (int)d))
+                {
+                    data.Add(shape, detail, false, min, max);
+                    data.Add(shape, detail, true, min, max);
+                }
+            }
+
+            return data;
+        }
+    }
 
     [Theory]
     [MemberData(nameof(Bounds))]
-    public void Each_primitive_has_the_documented_size_centred_on_its_origin(PrimitiveShape shape, Vector3 min, Vector3 max)
+    public void Each_primitive_has_the_documented_size_centred_on_its_origin(PrimitiveShape shape, int detail, bool lean, Vector3 min, Vector3 max)
     {
-        var mesh = MeshBuilder.Build(shape);
+        var mesh = MeshBuilder.Build(shape, (MeshDetail)detail, lean);
 
         var low = new Vector3(float.MaxValue);
         var high = new Vector3(float.MinValue);
@@ -36,10 +55,10 @@ public sealed class MeshBuilderTests
 
     [Theory]
     [MemberData(nameof(Bounds))]
-    public void Every_triangle_is_front_facing_from_outside_in_the_left_handed_view(PrimitiveShape shape, Vector3 min, Vector3 max)
+    public void Every_triangle_is_front_facing_from_outside_in_the_left_handed_view(PrimitiveShape shape, int detail, bool lean, Vector3 min, Vector3 max)
     {
         _ = (min, max);
-        var mesh = MeshBuilder.Build(shape);
+        var mesh = MeshBuilder.Build(shape, (MeshDetail)detail, lean);
         Assert.True(mesh.TriangleCount > 0);
         Assert.All(mesh.Indices, i => Assert.InRange(i, 0, mesh.VertexCount - 1));
         Assert.All(mesh.Normals, n => Assert.Equal(1f, n.Length(), 3));
@@ -74,6 +93,27 @@ public sealed class MeshBuilderTests
             Assert.Equal(full.Positions.Max(p => p.X), mesh.Positions.Max(p => p.X), 3);
             Assert.Equal(full.Positions.Min(p => p.Y), mesh.Positions.Min(p => p.Y), 3);
         }
+    }
+
+    [Theory]
+    [InlineData(PrimitiveShape.Sphere, 32, 0.55)]
+    [InlineData(PrimitiveShape.Sphere, 8, 0.55)]
+    [InlineData(PrimitiveShape.Capsule, 16, 0.85)]
+    public void Lean_round_shapes_have_rings_as_far_apart_as_their_slices_and_fewer_triangles(PrimitiveShape shape, int slices, double mostOfFine)
+    {
+        var detail = slices switch { 8 => MeshDetail.Low, 16 => MeshDetail.Medium, _ => MeshDetail.Full };
+        var fine = MeshBuilder.Build(shape, detail);
+        var lean = MeshBuilder.Build(shape, detail, lean: true);
+
+        // Down the first meridian (x > 0, z = 0) the outline turns by no more than one slice's angle at a ring.
+        var meridian = lean.Positions.Where(p => MathF.Abs(p.Z) < 1e-5f && p.X >= 0f).OrderByDescending(p => p.Y).ToArray();
+        for (var i = 1; i < meridian.Length; i++)
+        {
+            var step = Vector3.Distance(meridian[i], meridian[i - 1]);
+            Assert.True(step <= (2f * 0.5f * MathF.Sin(MathF.PI / slices)) + 1e-4f || MathF.Abs(meridian[i].X - meridian[i - 1].X) < 1e-4f, $"ring step {step} at {meridian[i]}");
+        }
+
+        Assert.True(lean.TriangleCount <= mostOfFine * fine.TriangleCount, $"{lean.TriangleCount} of {fine.TriangleCount}");
     }
 
     private static void AssertNear(Vector3 expected, Vector3 actual)

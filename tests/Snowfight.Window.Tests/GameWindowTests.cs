@@ -62,6 +62,37 @@ public sealed class GameWindowTests : IDisposable
     }
 
     [GameWindowFact]
+    public void The_shop_sells_looks_and_play_shows_the_worn_ones_with_the_hearts()
+    {
+        WaitUntil(() => Interactive(Ui.mainMenu, UISTATE.MENU), "the menu");
+        scene.GameManager.Money = 1500;
+        Press(Ui.uiMenu.shop);
+        WaitUntil(() => Interactive(Ui.shop, UISTATE.SHOP), "the shop");
+        Shot("shop-open");
+        Press(Ui.uiShop.cards[5].button);
+        host.RunFrames(8);
+        Shot("shop-buying");
+        WaitUntil(() => !Ui.raycast.ActiveInHierarchy, "the coins have landed");
+        Press(Ui.uiShop.cards[1].button);
+        WaitUntil(() => !Ui.raycast.ActiveInHierarchy, "the coins have landed");
+        Press(Ui.uiShop.cards[3].button);
+        host.RunFrames(30);
+        Shot("shop");
+        Assert.Equal("800", Ui.uiShop.money.Text);
+        Press(Ui.uiShop.back);
+        WaitUntil(() => Interactive(Ui.mainMenu, UISTATE.MENU), "the menu again");
+        Shot("menu-after-shop");
+        Press(Ui.uiMenu.play);
+        WaitUntil(() => Interactive(Ui.gameplay, UISTATE.INGAME), "the HUD");
+        scene.GameManager.levelController.control.Attacked();
+        host.RunFrames(90);
+        Shot("hud-hearts");
+        host.InjectPress(new Vector2(host.Viewport.Width * 0.5f, host.Viewport.Height * 0.45f));
+        host.RunFrames(6);
+        Shot("play-in-bought-look");
+    }
+
+    [GameWindowFact]
     public void The_notice_that_progress_cannot_be_saved_shows_over_the_menu()
     {
         WaitUntil(() => Interactive(Ui.mainMenu, UISTATE.MENU), "the menu");

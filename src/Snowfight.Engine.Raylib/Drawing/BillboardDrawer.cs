@@ -36,7 +36,15 @@ internal sealed class BillboardDrawer
         single[0] = TextRun.Literal(b.Text);
         var size = b.Size * MathF.Abs(b.Transform.LossyScale.Y);
         var lines = TextLayout.CountLines(single);
-        var sink = new Sink { Origin = b.Transform.Position, Right = camera.Right, Up = camera.Up, TextureId = atlas.TextureId };
+        var origin = b.Transform.Position;
+        if (b.MaxScreenHeight > 0f || b.KeepInView)
+        {
+            var view = new ViewBasis(camera.Position, camera.Right, camera.Up, camera.Forward, camera.TanHalfFov, camera.Aspect);
+            var widthPerUnit = TextLayout.MeasureLine(single, default, atlas, 1f, null);
+            origin = BillboardFit.Fit(view, origin, lines, widthPerUnit, b.OutlineWidth, b.MaxScreenHeight, b.KeepInView, ref size);
+        }
+
+        var sink = new Sink { Origin = origin, Right = camera.Right, Up = camera.Up, TextureId = atlas.TextureId };
         if (b.OutlineColor.A > 0f && b.OutlineWidth > 0f)
         {
             sink.Color = ColorConvert.ToRaylib(b.OutlineColor, b.Color.A);

@@ -19,15 +19,22 @@ internal sealed class MeshBuilder
 
     private MeshBuilder(int slices) => this.slices = slices;
 
-    public static MeshData Build(PrimitiveShape shape, MeshDetail detail = MeshDetail.Full)
+    /// <summary>
+    /// The mesh of <paramref name="shape"/> at <paramref name="detail"/>. With <paramref name="lean"/> the rings of
+    /// round caps are as far apart as the slices around the axis (not half as far), which keeps the outline within
+    /// the same half pixel the detail was chosen for with about half the triangles.
+    /// </summary>
+    public static MeshData Build(PrimitiveShape shape, MeshDetail detail = MeshDetail.Full, bool lean = false)
     {
         var slices = detail switch { MeshDetail.Low => 8, MeshDetail.Medium => 16, _ => 32 };
         var b = new MeshBuilder(slices);
+        var sphereRings = lean ? slices / 4 : slices / 2;
+        var capRings = lean ? slices / 4 : Math.Max(3, slices * 5 / 16);
         switch (shape)
         {
             case PrimitiveShape.Box: b.AddBox(); break;
-            case PrimitiveShape.Sphere: b.AddLathe(SphereProfile(slices / 2, 0f, 0f)); break;
-            case PrimitiveShape.Capsule: b.AddLathe(SphereProfile(Math.Max(3, slices * 5 / 16), 0.5f, 0.5f)); break;
+            case PrimitiveShape.Sphere: b.AddLathe(SphereProfile(sphereRings, 0f, 0f)); break;
+            case PrimitiveShape.Capsule: b.AddLathe(SphereProfile(capRings, 0.5f, 0.5f)); break;
             case PrimitiveShape.Cylinder: b.AddCylinder(); break;
             case PrimitiveShape.Plane: b.AddQuad(Vector3.Zero, new Vector3(5f, 0f, 0f), new Vector3(0f, 0f, 5f), Vector3.UnitY); break;
             case PrimitiveShape.Cone: b.AddCone(); break;

@@ -5,7 +5,7 @@ using Snowfight.Engine.Rendering;
 namespace Snowfight.Engine.Raylib.Drawing;
 
 /// <summary>
-/// For each primitive shape and detail, one GPU mesh holding as many copies of it as a <see cref="PartBatch"/>
+/// For each primitive shape and detail, one GPU mesh (of the lean build, see <see cref="MeshBuilder.Build"/>) holding as many copies of it as a <see cref="PartBatch"/>
 /// carries (fewer where 16-bit indices run out), copy i tagged as part i; drawing the first n copies draws n
 /// renderers of that shape in one call. All are made together on first use, so that none is built mid-play.
 /// </summary>
@@ -45,7 +45,7 @@ internal sealed class PartCopies : IDisposable
     {
         for (var i = 0; i < meshes.Length; i++)
         {
-            meshes[i] = Build(MeshBuilder.Build((PrimitiveShape)(i / DetailCount), (MeshDetail)(i % DetailCount)), out copies[i]);
+            meshes[i] = Build(MeshBuilder.Build((PrimitiveShape)(i / DetailCount), (MeshDetail)(i % DetailCount), lean: true), out copies[i]);
         }
     }
 

@@ -6,9 +6,9 @@ namespace Snowfight.Engine.Raylib.Drawing;
 
 /// <summary>
 /// The GPU copies of the primitive meshes, each shape and detail made once on first use (a window must exist by
-/// then) and shared by every renderer that draws that shape.
+/// then) and shared by every renderer that draws that shape; the lean build when made with <c>lean</c>.
 /// </summary>
-internal sealed class PrimitiveMeshes : IDisposable
+internal sealed class PrimitiveMeshes(bool lean) : IDisposable
 {
     private static readonly int ShapeCount = Enum.GetValues<PrimitiveShape>().Length;
     private static readonly int DetailCount = Enum.GetValues<MeshDetail>().Length;
@@ -22,7 +22,7 @@ internal sealed class PrimitiveMeshes : IDisposable
         }
 
         var index = ((int)shape * DetailCount) + (int)detail;
-        return meshes[index] ??= Upload(MeshBuilder.Build(shape, detail));
+        return meshes[index] ??= Upload(MeshBuilder.Build(shape, detail, lean));
     }
 
     public void Dispose()

@@ -15,7 +15,8 @@ namespace Snowfight.Engine.Raylib.Drawing;
 internal sealed unsafe class SceneDrawer : IDisposable
 {
     private readonly TextureCache textures;
-    private readonly PrimitiveMeshes meshes = new();
+    private readonly PrimitiveMeshes meshes = new(lean: true);
+    private readonly PrimitiveMeshes referenceMeshes = new(lean: false);
     private readonly BillboardDrawer billboards = new();
     private LitShader? lit;
     private SkyShader? sky;
@@ -27,7 +28,10 @@ internal sealed unsafe class SceneDrawer : IDisposable
 
     public SceneDrawer(TextureCache textures) => this.textures = textures;
 
-    /// <summary>True to draw opaque untextured meshes in batches (the default); false draws each mesh by itself.</summary>
+    /// <summary>
+    /// True to draw opaque untextured meshes in batches, with the lean round meshes (the default); false draws
+    /// each mesh by itself with the finer rings, as the renderer did before batching, to measure against.
+    /// </summary>
     public bool Batched { get; set; } = true;
 
     /// <summary>Mesh draw calls and triangles of the last scene drawn.</summary>
@@ -79,6 +83,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
     public void Dispose()
     {
         meshes.Dispose();
+        referenceMeshes.Dispose();
         parts.Dispose();
         lit?.Dispose();
         sky?.Dispose();
@@ -201,7 +206,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
         map.Color = ColorConvert.ToRaylib(m.BaseColor);
         map.Texture = texture ?? DefaultTexture();
         lit!.SetMaterial(m, texture is not null);
-        var mesh = meshes.Get(r.Shape, detail);
+        var mesh = (Batched ? meshes : referenceMeshes).Get(r.Shape, detail);
         RL.DrawMesh(mesh, material, Matrix4x4.Transpose(r.Transform.WorldMatrix));
         counts.Add(mesh.TriangleCount);
     }

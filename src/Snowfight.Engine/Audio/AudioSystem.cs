@@ -22,6 +22,19 @@ public sealed class AudioSystem : IDisposable
     /// <summary>False when there is no sound device; the game then runs silently.</summary>
     public bool IsAvailable => Backend.IsAvailable;
 
+    /// <summary>
+    /// Makes <paramref name="clip"/> ready to play at once (converted and on the device), as a loading screen does
+    /// with the sounds it preloads; does nothing without a device. Main thread only.
+    /// </summary>
+    public void Prepare(AudioClip clip)
+    {
+        ArgumentNullException.ThrowIfNull(clip);
+        if (IsAvailable)
+        {
+            Backend.Prepare(clip);
+        }
+    }
+
     /// <summary>Releases the backend.</summary>
     public void Dispose() => Backend.Dispose();
 }

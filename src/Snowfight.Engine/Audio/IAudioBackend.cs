@@ -9,6 +9,12 @@ public interface IAudioBackend : IDisposable
     /// <summary>False when there is no sound device; sources then make no requests at all.</summary>
     bool IsAvailable { get; }
 
+    /// <summary>
+    /// Makes <paramref name="clip"/> ready on the device (converted and uploaded), so that its first play costs no
+    /// more than any later one; preparing it again does nothing.
+    /// </summary>
+    void Prepare(AudioClip clip);
+
     /// <summary>Plays <paramref name="clip"/> once at <paramref name="volume"/>, overlapping anything else the source plays; silent while the source is muted.</summary>
     void PlayOneShot(AudioSource source, AudioClip clip, float volume);
 

@@ -11,6 +11,7 @@ public sealed class NullAudioBackend : IAudioBackend
 {
     private readonly List<AudioRecord> records = [];
     private readonly Dictionary<AudioSource, double> playingUntil = [];
+    private readonly List<string> prepared = [];
 
     /// <summary>Makes a recording backend; with <paramref name="isAvailable"/> false it stands for a machine without a sound device.</summary>
     public NullAudioBackend(bool isAvailable = true) => IsAvailable = isAvailable;
@@ -20,6 +21,9 @@ public sealed class NullAudioBackend : IAudioBackend
 
     /// <summary>Every request since the last <see cref="Clear"/>, oldest first.</summary>
     public IReadOnlyList<AudioRecord> Records => records;
+
+    /// <summary>The names of the clips prepared, in order, each once.</summary>
+    public IReadOnlyList<string> PreparedClips => prepared;
 
     internal EngineTime? Clock { get; set; }
 
@@ -42,6 +46,15 @@ public sealed class NullAudioBackend : IAudioBackend
 
     /// <summary>Forgets the recorded requests; what is playing keeps playing.</summary>
     public void Clear() => records.Clear();
+
+    /// <inheritdoc/>
+    public void Prepare(AudioClip clip)
+    {
+        if (!prepared.Contains(clip.Name))
+        {
+            prepared.Add(clip.Name);
+        }
+    }
 
     /// <inheritdoc/>
     public void PlayOneShot(AudioSource source, AudioClip clip, float volume) =>

@@ -15,8 +15,28 @@ public abstract partial class Collider : Component
     private bool shapeChanged = true;
     private Bounds bounds;
 
+    private int layer;
+
     /// <summary>When set, ray casts pass through this collider; it still takes part in contacts.</summary>
     public bool IgnoreRaycast { get; set; }
+
+    /// <summary>
+    /// The collision layer, 0 to <see cref="PhysicsWorld.LayerCount"/> − 1 (0 by default): two colliders whose layers
+    /// <see cref="PhysicsWorld.IgnoreLayerCollision"/> has set apart never make a contact. Ray casts ignore layers.
+    /// </summary>
+    public int Layer
+    {
+        get => layer;
+        set
+        {
+            if ((uint)value >= PhysicsWorld.LayerCount)
+            {
+                throw new ArgumentOutOfRangeException(nameof(value), value, $"A collision layer is 0 to {PhysicsWorld.LayerCount - 1}.");
+            }
+
+            layer = value;
+        }
+    }
 
     /// <summary>The tag of the collider's object.</summary>
     public string Tag => SceneObject.Tag;

@@ -69,7 +69,7 @@ internal sealed class ContactDetector
         for (var i = 0; i < colliders.Count; i++)
         {
             var other = colliders[i];
-            if (other.CachedBounds.Intersects(swept) && !other.Transform.IsChildOf(body))
+            if (world.LayersCollide(own.Layer, other.Layer) && other.CachedBounds.Intersects(swept) && !other.Transform.IsChildOf(body))
             {
                 Test(reporter, other, move);
             }

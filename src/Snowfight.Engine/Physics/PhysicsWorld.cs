@@ -15,11 +15,17 @@ public sealed class PhysicsWorld
     private readonly List<ContactReporter> stepReporters = [];
     private readonly ContactDetector detector;
 
+    // Bit b of entry a is set when layers a and b make no contacts.
+    private readonly uint[] ignored = new uint[LayerCount];
+
     internal PhysicsWorld(Runtime runtime)
     {
         Runtime = runtime;
         detector = new ContactDetector(this);
     }
+
+    /// <summary>How many collision layers there are (<see cref="Collider.Layer"/>).</summary>
+    public const int LayerCount = 32;
 
     /// <summary>The engine this world belongs to.</summary>
     public Runtime Runtime { get; }
@@ -75,6 +81,21 @@ public sealed class PhysicsWorld
         return true;
     }
 
+    /// <summary>
+    /// Sets whether colliders of layer <paramref name="a"/> and of layer <paramref name="b"/> (which may be the same)
+    /// pass through each other: such pairs are left out before any contact is tested or made, in both directions.
+    /// </summary>
+    public void IgnoreLayerCollision(int a, int b, bool ignore = true)
+    {
+        CheckLayer(a, nameof(a));
+        CheckLayer(b, nameof(b));
+        Set(a, b, ignore);
+        Set(b, a, ignore);
+    }
+
+    /// <summary>True unless <see cref="IgnoreLayerCollision"/> has set the two layers apart.</summary>
+    public bool LayersCollide(int a, int b) => (ignored[a & (LayerCount - 1)] & (1u << (b & (LayerCount - 1)))) == 0;
+
     /// <summary>One physics step: each active reporter's new touches are found and reported to its listeners.</summary>
     internal void Step()
     {
@@ -99,6 +120,26 @@ public sealed class PhysicsWorld
         }
 
         stepReporters.Clear();
+    }
+
+    private static void CheckLayer(int layer, string name)
+    {
+        if ((uint)layer >= LayerCount)
+        {
+            throw new ArgumentOutOfRangeException(name, layer, $"A collision layer is 0 to {LayerCount - 1}.");
+        }
+    }
+
+    private void Set(int a, int b, bool ignore)
+    {
+        if (ignore)
+        {
+            ignored[a] |= 1u << b;
+        }
+        else
+        {
+            ignored[a] &= ~(1u << b);
+        }
     }
 
     private void RefreshAll()

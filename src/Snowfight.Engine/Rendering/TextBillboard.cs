@@ -30,6 +30,12 @@ public sealed partial class TextBillboard : Component
     /// <summary>Height of a line of text in world units (before the object's scale).</summary>
     public float Size { get; set; } = 0.5f;
 
+    /// <summary>Largest height of a line on screen, as a share of the view's height; 0 (the default) sets no cap.</summary>
+    public float MaxScreenHeight { get; set; }
+
+    /// <summary>True to move the text, within the plane facing the camera, until all of it lies inside the view.</summary>
+    public bool KeepInView { get; set; }
+
     /// <summary>True to draw over geometry that is in front of the text; false lets nearer objects hide it.</summary>
     public bool DrawOnTop { get; set; } = true;
 

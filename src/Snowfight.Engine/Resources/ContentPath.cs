@@ -1,7 +1,10 @@
 namespace Snowfight.Engine.Resources;
 
-/// <summary>Maps resource paths to files under a content folder so that no path can ever reach outside it.</summary>
-internal static class ContentPath
+/// <summary>
+/// Maps resource paths to files under a content folder so that no path can ever reach outside it; every backend
+/// that reads content files of its own (pictures, fonts) resolves their paths through it.
+/// </summary>
+public static class ContentPath
 {
     private static readonly char[] InvalidChars = [.. Path.GetInvalidFileNameChars().Union(['\\', ':', '*', '?', '"', '<', '>', '|'])];
 

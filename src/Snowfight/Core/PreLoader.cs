@@ -21,6 +21,7 @@ public static class PreLoader
     public static IEnumerator<Wait> Load(string path, Action<SceneObject?> act, Transform parent, bool active) =>
         LoadClone(path, act, parent, active);
 
+    // LoadRaw hands over the template itself, not a clone; nothing in the game needs that yet.
     public static IEnumerator<Wait> LoadRaw(string path, Action<SceneObject?> act)
     {
         SceneObject? template = null;

@@ -4,14 +4,14 @@ namespace Snowfight.Core;
 public static class SuffixFormat
 {
     // The suffix table grows on demand; runs side by side (as in the tests) take turns with it.
-    private static readonly object gate = new();
+    private static readonly object Gate = new();
     private static List<string> suffixList = [];
     private static int generationCount;
     private static bool negative;
 
     public static string FormatWithSuffix(int num)
     {
-        lock (gate)
+        lock (Gate)
         {
             negative = num < 0;
 
@@ -83,7 +83,7 @@ public static class SuffixFormat
     /// <summary>The suffix for a group index, for tests of the generated table.</summary>
     internal static string SuffixFor(int groupIndex)
     {
-        lock (gate)
+        lock (Gate)
         {
             return GetSuffixForNumber(groupIndex);
         }

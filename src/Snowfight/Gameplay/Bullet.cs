@@ -53,7 +53,8 @@ public sealed partial class Bullet : Component, IUpdatable, IContactListener
     public void OnContact(Contact contact)
     {
         // Contacts reported after this snowball burst in the same step belong to a snowball that is gone.
-        // Snowballs pass through each other: two quick throws leave the hand a frame apart and overlap at first.
+        // Snowballs pass through each other: two quick throws leave the hand a frame apart and overlap at first
+        // (their collision layer keeps such contacts from being made; this guards a snowball placed on another).
         if (SceneObject.IsBeingDestroyed || contact.OtherObject.GetComponent<Bullet>() is not null)
         {
             return;
@@ -67,7 +68,7 @@ public sealed partial class Bullet : Component, IUpdatable, IContactListener
             }
 
             isHit = true;
-            ParticleManager.Instance.StartParticle("SnowExplosion", Transform.Position, 2f);
+            ParticleManager.Instance.StartParticle(EffectNames.SnowExplosion, Transform.Position, 2f);
             enemyMove!.Die(hitPosition);
             Destroy(SceneObject);
             GameManager.Instance.levelController.CheckNext();
@@ -75,8 +76,8 @@ public sealed partial class Bullet : Component, IUpdatable, IContactListener
         }
 
         var point = contact.Points[0];
-        ParticleManager.Instance.StartParticle("SnowExplosion", point, 2f);
-        ParticleManager.Instance.StartParticle("SnowPool", point, contact.OtherObject.Transform.EulerAngles, 10f, contact.OtherObject.Transform);
+        ParticleManager.Instance.StartParticle(EffectNames.SnowExplosion, point, 2f);
+        ParticleManager.Instance.StartParticle(EffectNames.SnowPool, point, contact.OtherObject.Transform.EulerAngles, 10f, contact.OtherObject.Transform);
         Destroy(SceneObject);
     }
 

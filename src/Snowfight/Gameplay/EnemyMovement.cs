@@ -20,7 +20,11 @@ public sealed partial class EnemyMovement : Component, IUpdatable
 {
     private const float AttackRange = 3.6f;
     private const float StopTime = 0.77f;
+    private const float FullSnowmanDistance = 6f;
+    private const float MinSnowmanScale = 0.5f;
+#pragma warning disable IDE1006 // the design's name for the walk-speed parameter id
     private static readonly int ANIMATOR_PARAM_WALK_SPEED = Animator.ParameterId("WalkSpeed");
+#pragma warning restore IDE1006
 
     public Animator anim = null!;
     public float moveSpeed;
@@ -35,7 +39,19 @@ public sealed partial class EnemyMovement : Component, IUpdatable
 
     public void OnUpdate()
     {
-        if (isDie || !isMove || !GameManager.Instance.IsGameplay)
+        var game = GameManager.Instance;
+        if (isDie || !game.IsGameplay)
+        {
+            return;
+        }
+
+        // Awake enemies, walking, stopped by a hit or striking, never stand inside one another.
+        if (isPlay)
+        {
+            Crowd.KeepApart(this, game.levelController);
+        }
+
+        if (!isMove)
         {
             return;
         }
@@ -43,7 +59,7 @@ public sealed partial class EnemyMovement : Component, IUpdatable
         if (!isAngry)
         {
             isAngry = true;
-            ParticleManager.Instance.StartParticle("Angry", 2f, Transform);
+            ParticleManager.Instance.StartParticle(EffectNames.Angry, 2f, Transform);
         }
 
         var camera = Runtime.Rendering.MainCamera!.Transform;
@@ -121,7 +137,9 @@ public sealed partial class EnemyMovement : Component, IUpdatable
         AudioManager.Instance.PlaySFX(SFX.SNOWMAN);
         var game = GameManager.Instance;
         var k = Runtime.Random.Range(0, 3);
-        Clone(game.snowman[k], Transform.Position, Transform.Rotation, game.levelController.Transform);
+        var snowman = Clone(game.snowman[k], Transform.Position, Transform.Rotation, game.levelController.Transform);
+        snowman.Transform.LocalScale *= SnowmanScale();
+        game.levelController.snowmen.Add(snowman.Transform);
         if (k == 0)
         {
             Destroy(SceneObject);
@@ -129,6 +147,7 @@ public sealed partial class EnemyMovement : Component, IUpdatable
         else
         {
             snowRender.Material = game.snowMasking[0];
+            HideBody();
         }
     }
 
@@ -144,6 +163,30 @@ public sealed partial class EnemyMovement : Component, IUpdatable
         HIT_POSITION.BODY => 2,
         _ => 1,
     };
+
+    // A snowman made at striking distance, full size, would wall off a third of the view: near the camera it
+    // is made smaller, down to a little over half size at the attack range.
+    private float SnowmanScale()
+    {
+        var camera = Runtime.Rendering.MainCamera;
+        if (camera is null)
+        {
+            return 1f;
+        }
+
+        var distance = Vector3.Distance(Transform.Position, camera.Transform.Position);
+        return Math.Clamp(distance / FullSnowmanDistance, MinSnowmanScale, 1f);
+    }
+
+    // The enemy left standing with its snowman is the snowman now: its fallen body (and its colliders) would
+    // otherwise poke out of the snow as a jacket or an arm through it.
+    private void HideBody()
+    {
+        for (var i = 0; i < Transform.ChildCount; i++)
+        {
+            Transform.GetChild(i).SceneObject.SetActive(false);
+        }
+    }
 
     private void SetSnowCover()
     {
@@ -164,7 +207,7 @@ public sealed partial class EnemyMovement : Component, IUpdatable
 
     private void ShowPraise()
     {
-        var word = Runtime.Random.Value > 0.5f ? "Perfect" : "Awesome";
+        var word = Runtime.Random.Value > 0.5f ? EffectNames.Perfect : EffectNames.Awesome;
         ParticleManager.Instance.StartParticle(word, 0.67f, Transform);
     }
 }

@@ -16,6 +16,9 @@ public sealed partial class LevelController : Component
     public List<Room> rooms = [];
     public int currPoint;
 
+    /// <summary>The snowmen the beaten enemies turned into; awake enemies walk around them.</summary>
+    public List<Transform> snowmen = [];
+
     public void Init()
     {
         currPoint = -1;
@@ -43,8 +46,8 @@ public sealed partial class LevelController : Component
         var f = control.Transform.Forward;
         var r = control.Transform.Right;
         var up = Vector3.UnitY;
-        ParticleManager.Instance.StartParticle("Conffeti", p + (2 * r) + (8 * f) - (1.6f * up), 0, Transform);
-        ParticleManager.Instance.StartParticle("Conffeti", p - (2 * r) + (8 * f) - (1.6f * up), 0, Transform);
+        ParticleManager.Instance.StartParticle(EffectNames.Confetti, p + (2 * r) + (8 * f) - (1.6f * up), 0, Transform);
+        ParticleManager.Instance.StartParticle(EffectNames.Confetti, p - (2 * r) + (8 * f) - (1.6f * up), 0, Transform);
         GameManager.Instance.FinishGame(true);
         return control.Transform;
     }

@@ -1,4 +1,5 @@
 using Snowfight.Core;
+using Snowfight.Screens;
 
 namespace Snowfight.Platform;
 
@@ -17,6 +18,7 @@ public sealed partial class AdsManager : SingletonBehaviour<AdsManager>
 
     private float? timeScaleWhenHidden;
 
+    // The advert calls are kept for a build with adverts; this one shows none and nothing calls them.
     public bool IsRewardedVideoReady() => false;
 
     public void ShowRewardedVideo(Action onSuccess, Action onFailed)
@@ -65,13 +67,14 @@ public sealed partial class AdsManager : SingletonBehaviour<AdsManager>
     }
 
     // Showing the game again restores the time scale it had when it was hidden, so a game that was paused
-    // behind its pause dialog stays paused instead of running on behind it.
+    // behind its pause dialog stays paused instead of running on behind it; so does one whose pause dialog
+    // opened while it was hidden (a level in play pauses when the window is minimised).
     private void OnHideApp(bool isGameShown)
     {
         var time = Runtime.Time;
         if (isGameShown)
         {
-            time.TimeScale = timeScaleWhenHidden ?? time.TimeScale;
+            time.TimeScale = Runtime.Scene.FindFirst<UIPause>() is { HoldsTheGame: true } ? 0f : timeScaleWhenHidden ?? time.TimeScale;
             timeScaleWhenHidden = null;
         }
         else

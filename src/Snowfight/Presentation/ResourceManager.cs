@@ -9,6 +9,7 @@ public sealed partial class ResourceManager : SingletonBehaviour<ResourceManager
     public Color[] color = [];
     private List<string>? usedName;
     public string[] names = [];
+    // Mesh and material pools for looks to come; the stages carry their own looks, so nothing reads these.
     public PrimitiveShape[] CharacterMesh = [];
     public MeshRenderer[] CharacterMeshRender = [];
     public PrimitiveShape[] EnemyMesh = [];
@@ -27,6 +28,7 @@ public sealed partial class ResourceManager : SingletonBehaviour<ResourceManager
 
     internal int MaxColor => maxColor;
 
+    // ChangeBackground and ReloadName are kept for the looks to come; nothing in the game calls them.
     public void ChangeBackground(Camera cam) => counter++;
 
     public void ReloadName() => usedName = [.. names];

@@ -52,6 +52,7 @@ public sealed partial class ScreenOptimizer : Component, IUpdatable
         }
     }
 
+    // CheckFPS and the three resolution presets are kept for a settings entry to come; nothing calls them.
     public void CheckFPS()
     {
         if (!firstCheck)
@@ -68,7 +69,9 @@ public sealed partial class ScreenOptimizer : Component, IUpdatable
 
     public void ChangeResolutionNormal() => ApplyPreset(1.0f, "\n100%");
 
+#pragma warning disable IDE1006 // the design's parameter name
     public void ChangeScreenResolution(float _fps)
+#pragma warning restore IDE1006
     {
         var avg = aFps / fCount;
         var s = MathF.Min(MathF.Ceiling(_fps) / 30f, 1.0f);

@@ -73,7 +73,7 @@ public sealed class CoinRun
         }
 
         AudioManager.Instance.PlaySFX(SFX.COIN);
-        Runtime.Current.Vibration.Vibrate(25);
+        Runtime.Current.Vibration.Vibrate(Haptics.TapMilliseconds);
         if (k == 5)
         {
             Finish();

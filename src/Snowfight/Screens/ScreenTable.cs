@@ -59,7 +59,13 @@ public static class ScreenTable
             BeforeShow = m => m.uiPause.EnableUI(),
         },
         new("Tutorial", InfoScreens.Tutorial, m => ref m.tutorial),
-        new("Shop", InfoScreens.Shop, m => ref m.shop) { BarShare = 0.1f },
+        new("Shop", ShopScreen.Build, m => ref m.shop)
+        {
+            BarShare = 0.1f,
+            Fetch = m => m.uiShop = PreLoader.Get<UIShop>(m.shop)!,
+            State = UISTATE.SHOP,
+            BeforeShow = m => m.uiShop.EnableUI(),
+        },
         new("Settings", SettingsScreen.Build, m => ref m.settings)
         {
             Fetch = m => m.uiSettings = PreLoader.Get<UISettings>(m.settings)!,

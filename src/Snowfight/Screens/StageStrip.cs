@@ -1,3 +1,5 @@
+using System.Numerics;
+using Snowfight.Engine.Scene;
 using Snowfight.Engine.UI;
 using Snowfight.State;
 
@@ -6,7 +8,8 @@ namespace Snowfight.Screens;
 /// <summary>
 /// The stage-progress strip and the pair of world pictures, filled alike by the menu and both result screens:
 /// cells before the current one are passed, the current level's cell is marked, and the pictures show the
-/// current world and the next (the last world is its own next; past the built levels the pair is hidden).
+/// current world and the next (the last world is its own next; past the built levels the pair is hidden and the
+/// screen closes up over its place).
 /// </summary>
 public static class StageStrip
 {
@@ -23,17 +26,57 @@ public static class StageStrip
             stageCounter[i].Sprite = stageCounterSpr[1];
         }
 
+        var pair = currEnvi.Transform.Parent!;
         if (level <= 50)
         {
             var c = GameManager.Instance.GetEnviSprite();
             currEnvi.Sprite = enviSprite[c];
             nextEnvi.Sprite = enviSprite[c <= 2 ? c + 1 : c];
+            ShowWorlds(pair, true);
         }
         else
         {
-            currEnvi.Transform.Parent!.SceneObject.SetActive(false);
+            ShowWorlds(pair, false);
         }
 
         stageCounter[p].Sprite = stageCounterSpr[2];
+    }
+
+    // A hidden pair leaves no hole: the screen closes up around its middle. What stands above it comes down by
+    // half its height, what stands below goes up by half, and a backdrop that spans it (a dialog's panel) shrinks
+    // by its height, so its top and bottom follow. Only rectangles anchored as the pair is take part.
+    private static void ShowWorlds(Transform pair, bool show)
+    {
+        var obj = pair.SceneObject;
+        var rect = obj.GetComponent<RectTransform>();
+        if (obj.ActiveSelf == show || rect is null || pair.Parent is null)
+        {
+            obj.SetActive(show);
+            return;
+        }
+
+        var gap = rect.SizeDelta.Y * (show ? -1f : 1f);
+        var middle = rect.AnchoredPosition.Y;
+        foreach (var child in pair.Parent.Children)
+        {
+            var other = child.SceneObject.GetComponent<RectTransform>();
+            if (other is null || other == rect || other.AnchorMin != rect.AnchorMin || other.AnchorMax != rect.AnchorMax)
+            {
+                continue;
+            }
+
+            var halfHeight = other.SizeDelta.Y * 0.5f;
+            var y = other.AnchoredPosition.Y;
+            if (y - halfHeight < middle && y + halfHeight > middle)
+            {
+                other.SizeDelta -= new Vector2(0f, gap);
+            }
+            else
+            {
+                other.AnchoredPosition += new Vector2(0f, y > middle ? -gap * 0.5f : gap * 0.5f);
+            }
+        }
+
+        obj.SetActive(show);
     }
 }

@@ -74,7 +74,29 @@ public sealed partial class UIGameplay : Component, IUpdatable
         fill.TweenFill(game.TotalKill / (float)game.TotalEnemy, 0.2f);
     }
 
-    protected override void OnStart() => pause.AddListener(Pause);
+    /// <summary>
+    /// Opens the pause dialog over a level in play: the pause button and Escape with a click and a buzz, a
+    /// window that lost the focus <paramref name="quietly"/>.
+    /// </summary>
+    public void Pause(bool quietly = false)
+    {
+        // Once the level has ended its result screen is on its way; pausing then (and going home) would let
+        // the result screen pop up later over the menu, with no reward and a level skipped.
+        if (!GameManager.Instance.IsGameplay)
+        {
+            return;
+        }
+
+        if (!quietly)
+        {
+            AudioManager.Instance.PlaySFX(SFX.ACCEPT);
+            Runtime.Vibration.Vibrate(Haptics.TapMilliseconds);
+        }
+
+        UIManager.Instance.UIState(UISTATE.PAUSE, 0f);
+    }
+
+    protected override void OnStart() => pause.AddListener(() => Pause());
 
     private int HeartsLeft()
     {
@@ -110,19 +132,5 @@ public sealed partial class UIGameplay : Component, IUpdatable
             heartRow.AnchoredPosition = heartRow.AnchoredPosition with { X = x };
             yield return Wait.ForSeconds(0.035f);
         }
-    }
-
-    private void Pause()
-    {
-        // Once the level has ended its result screen is on its way; pausing then (and going home) would let
-        // the result screen pop up later over the menu, with no reward and a level skipped.
-        if (!GameManager.Instance.IsGameplay)
-        {
-            return;
-        }
-
-        AudioManager.Instance.PlaySFX(SFX.ACCEPT);
-        Runtime.Vibration.Vibrate(25);
-        UIManager.Instance.UIState(UISTATE.PAUSE, 0f);
     }
 }

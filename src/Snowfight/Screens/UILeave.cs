@@ -25,7 +25,7 @@ public sealed partial class UILeave : Component
     public void Cancel()
     {
         AudioManager.Instance.PlaySFX(SFX.DECLINE);
-        Runtime.Vibration.Vibrate(25);
+        Runtime.Vibration.Vibrate(Haptics.TapMilliseconds);
         if (anim is not null)
         {
             anim.Enabled = true;

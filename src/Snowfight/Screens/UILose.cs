@@ -32,7 +32,7 @@ public sealed partial class UILose : Component
         var game = GameManager.Instance;
         AudioManager.Instance.PlaySFX(SFX.LOSE);
         game.TempMoney = 50;
-        reward.Text = "<sprite=20>" + game.TempMoney.ToString(CultureInfo.InvariantCulture);
+        reward.Text = CoinIcon.Tag + game.TempMoney.ToString(CultureInfo.InvariantCulture);
         playerCoin.Text = game.Money.ToString(CultureInfo.InvariantCulture);
         level.Text = "Lvl " + game.Level.ToString(CultureInfo.InvariantCulture);
         StageStrip.Fill(game.Level, stageCounter, stageCounterSpr, currEnvi, nextEnvi, enviSprite);
@@ -41,13 +41,13 @@ public sealed partial class UILose : Component
     public void Continue()
     {
         Claim();
-        Chronos.WaitOnRealtimeSecond(() => UIManager.Instance.StartTransition(0f, false), 1f);
+        Chronos.WaitOnRealtimeSecond(() => UIManager.Instance.StartTransition(delay: 0f, loadStage: false), 1f);
     }
 
     public void Retry()
     {
         Claim();
-        Chronos.WaitOnRealtimeSecond(() => UIManager.Instance.StartTransition(true, 0f), 1f);
+        Chronos.WaitOnRealtimeSecond(() => UIManager.Instance.StartTransition(retry: true, delay: 0f), 1f);
     }
 
     public void GetMoneyAnimation() => CoinRun.Start(getCoin, coinObj, playerCoin, () => temp, () => tempTotalCoin);
@@ -62,11 +62,11 @@ public sealed partial class UILose : Component
     private void Claim()
     {
         AudioManager.Instance.PlaySFX(SFX.ACCEPT);
-        Runtime.Vibration.Vibrate(25);
+        Runtime.Vibration.Vibrate(Haptics.TapMilliseconds);
         var game = GameManager.Instance;
         temp = game.TempMoney / 6;
         tempTotalCoin = Saturating.Add(game.Money, game.TempMoney);
-        reward.Text = "<sprite=20> " + game.TempMoney.ToString(CultureInfo.InvariantCulture);
+        reward.Text = CoinIcon.Tag + " " + game.TempMoney.ToString(CultureInfo.InvariantCulture);
         GetMoneyAnimation();
     }
 }

@@ -26,6 +26,7 @@ public sealed partial class UIManager : SingletonBehaviour<UIManager>, IUpdatabl
     public SceneObject transition = null!;
     public SceneObject tutorial = null!;
     public SceneObject pause = null!;
+    // Designer fields the game keeps but never reads: CheatMoney and canBuy.
     public int CheatMoney;
     public UILoading uiLoading = null!;
     public UIMenu uiMenu = null!;
@@ -36,11 +37,19 @@ public sealed partial class UIManager : SingletonBehaviour<UIManager>, IUpdatabl
     public UIPause uiPause = null!;
     public UITransition uiTransition = null!;
     public UISettings uiSettings = null!;
+    public UIShop uiShop = null!;
     public UISTATE currState = UISTATE.MENU;
     public bool canBuy;
 
     public void OnUpdate()
     {
+        // A player who looks away from a level in play (the window lost the focus or was minimised) comes back
+        // to the pause dialog, not to a lost level.
+        if (Runtime.Input.FocusLost && currState == UISTATE.INGAME)
+        {
+            uiGameplay.Pause(quietly: true);
+        }
+
         if (!Runtime.Input.BackPressed || !raycast.Exists() || raycast.ActiveInHierarchy)
         {
             return;
@@ -49,7 +58,7 @@ public sealed partial class UIManager : SingletonBehaviour<UIManager>, IUpdatabl
         switch (currState)
         {
             case UISTATE.MENU:
-                Runtime.Vibration.Vibrate(25);
+                Runtime.Vibration.Vibrate(Haptics.TapMilliseconds);
                 UIState(UISTATE.LEAVE, 0f);
                 break;
             case UISTATE.LEAVE:
@@ -58,9 +67,19 @@ public sealed partial class UIManager : SingletonBehaviour<UIManager>, IUpdatabl
             case UISTATE.SETTINGS:
                 uiSettings.Accept();
                 break;
+            case UISTATE.INGAME:
+                uiGameplay.Pause();
+                break;
+            case UISTATE.PAUSE:
+                uiPause.Resume();
+                break;
+            case UISTATE.SHOP:
+                uiShop.Close();
+                break;
         }
     }
 
+    // Init, SetActiveTutorial and UpdateShopPrice are kept for the screens to come; nothing calls them.
     public void Init() => StartRoutine(Preload());
 
     public void UIState(UISTATE state, float duration = 0f) => Switch(() => ApplyState(state), duration);
@@ -85,12 +104,16 @@ public sealed partial class UIManager : SingletonBehaviour<UIManager>, IUpdatabl
     public void StartTransition(float delay = 0f, bool loadStage = true)
     {
         transition.SetActive(true);
+
+        // The overlay's two variants share their parameter names; the order of the arguments picks the to-menu one.
         uiTransition.StartTransition(loadStage, delay);
     }
 
     public void StartTransition(bool retry, float delay)
     {
         transition.SetActive(true);
+
+        // Delay first: the overlay's into-play variant.
         uiTransition.StartTransition(delay, retry);
     }
 

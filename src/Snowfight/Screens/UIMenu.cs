@@ -9,7 +9,7 @@ using Snowfight.State;
 
 namespace Snowfight.Screens;
 
-/// <summary>The main menu between levels: coins, level, stage strip, world pictures, settings and play.</summary>
+/// <summary>The main menu between levels: coins, level, stage strip, world pictures, settings, shop and play.</summary>
 public sealed partial class UIMenu : Component
 {
     public Animator? anim;
@@ -17,6 +17,7 @@ public sealed partial class UIMenu : Component
     public RichLabel level = null!;
     public Button settings = null!;
     public Button play = null!;
+    public Button shop = null!;
     public Image[] stageCounter = [];
     public Image currEnvi = null!;
     public Image nextEnvi = null!;
@@ -36,12 +37,13 @@ public sealed partial class UIMenu : Component
         anim = GetComponent<Animator>();
         settings.AddListener(Setting);
         play.AddListener(Play);
+        shop.AddListener(Shop);
     }
 
     private void Play()
     {
         AudioManager.Instance.PlaySFX(SFX.ACCEPT);
-        Runtime.Vibration.Vibrate(25);
+        Runtime.Vibration.Vibrate(Haptics.TapMilliseconds);
         var game = GameManager.Instance;
         if (!game.levelController.Exists())
         {
@@ -56,10 +58,17 @@ public sealed partial class UIMenu : Component
         UIManager.Instance.UIState(UISTATE.INGAME, 0f);
     }
 
-    private void Setting()
+    private void Shop()
     {
         AudioManager.Instance.PlaySFX(SFX.ACCEPT);
         Runtime.Vibration.Vibrate(25);
+        UIManager.Instance.UIState(UISTATE.SHOP, 0f);
+    }
+
+    private void Setting()
+    {
+        AudioManager.Instance.PlaySFX(SFX.ACCEPT);
+        Runtime.Vibration.Vibrate(Haptics.TapMilliseconds);
         UIManager.Instance.UIState(UISTATE.SETTINGS, 0f);
     }
 }

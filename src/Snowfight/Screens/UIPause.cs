@@ -14,15 +14,23 @@ namespace Snowfight.Screens;
 /// </summary>
 public sealed partial class UIPause : Component
 {
-    // The dialog's designers may give it an animator and a countdown resume; the code sets neither.
-#pragma warning disable CS0169, CS0649, IDE0044
+    /// <summary>How far a switch's knob sits from the track's middle: right when on, left when off.</summary>
+    public const float KnobOffset = 22.5f;
+
+    // The dialog's designers may give it an animator and a countdown resume; the code sets neither. The
+    // design names the countdown's handle like its routine.
+#pragma warning disable CS0169, CS0649, IDE0044, IDE1006
     private Animator? anim;
     public Button resume = null!;
     public Button home = null!;
     public ToggleData[] toggleData = [];
     public RichLabel countdown = null!;
     private Routine? UnPause;
-#pragma warning restore CS0169, CS0649, IDE0044
+#pragma warning restore CS0169, CS0649, IDE0044, IDE1006
+
+    /// <summary>True while the dialog stands over a paused level: shown, and not on its way home.</summary>
+    public bool HoldsTheGame =>
+        SceneObject.ActiveInHierarchy && UIManager.Instance.currState == UISTATE.PAUSE && !UIManager.Instance.raycast.ActiveInHierarchy;
 
     public void Init()
     {
@@ -52,7 +60,7 @@ public sealed partial class UIPause : Component
 
     public void Resume()
     {
-        Runtime.Vibration.Vibrate(25);
+        Runtime.Vibration.Vibrate(Haptics.TapMilliseconds);
         AudioManager.Instance.PlaySFX(SFX.ACCEPT);
         Runtime.Time.TimeScale = 1f;
         UIManager.Instance.currState = UISTATE.INGAME;
@@ -62,13 +70,13 @@ public sealed partial class UIPause : Component
     public void Home()
     {
         AudioManager.Instance.PlaySFX(SFX.DECLINE);
-        Runtime.Vibration.Vibrate(25);
+        Runtime.Vibration.Vibrate(Haptics.TapMilliseconds);
         Runtime.Time.TimeScale = 1f;
 
         // Like the result screens, the home button raises the input blocker: a second press (or a resume)
         // while the level reloads would otherwise start a second transition over the first.
         UIManager.Instance.RaycastTarget(true);
-        UIManager.Instance.StartTransition(0f, false);
+        UIManager.Instance.StartTransition(delay: 0f, loadStage: false);
     }
 
     public void Sound(bool active) => Mirror(0, active);
@@ -112,7 +120,7 @@ public sealed partial class UIPause : Component
         }
 
         var data = toggleData[index];
-        data.handle.Transform.TweenLocalPositionX(active ? 22.5f : -22.5f, 0.3f).SetRealTime();
+        data.handle.Transform.TweenLocalPositionX(active ? KnobOffset : -KnobOffset, 0.3f).SetRealTime();
         data.backgroundOn.TweenAlpha(active ? 1f : 0f, 0.3f).SetRealTime();
     }
 

@@ -28,7 +28,7 @@ public sealed partial class UISettings : Component
 
     public void Accept()
     {
-        Runtime.Vibration.Vibrate(25);
+        Runtime.Vibration.Vibrate(Haptics.TapMilliseconds);
         AudioManager.Instance.PlaySFX(SFX.ACCEPT);
         anim?.Play("Close");
         UIManager.Instance.UIState(UISTATE.MENU, 0.5f);
@@ -64,7 +64,7 @@ public sealed partial class UISettings : Component
         if (SceneObject.ActiveInHierarchy)
         {
             AudioManager.Instance.PlaySFX(SFX.ACCEPT);
-            Runtime.Vibration.Vibrate(25);
+            Runtime.Vibration.Vibrate(Haptics.TapMilliseconds);
         }
     }
 

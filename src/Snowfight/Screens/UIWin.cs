@@ -31,7 +31,7 @@ public sealed partial class UIWin : Component
         var game = GameManager.Instance;
         AudioManager.Instance.PlaySFX(SFX.WIN);
         level.Text = "Lvl " + game.Level.ToString(CultureInfo.InvariantCulture);
-        reward.Text = "<sprite=20> " + game.TempMoney.ToString(CultureInfo.InvariantCulture);
+        reward.Text = CoinIcon.Tag + " " + game.TempMoney.ToString(CultureInfo.InvariantCulture);
         playerCoin.Text = game.Money.ToString(CultureInfo.InvariantCulture);
         StageStrip.Fill(game.Level, stageCounter, stageCounterSpr, currEnvi, nextEnvi, enviSprite);
     }
@@ -39,7 +39,7 @@ public sealed partial class UIWin : Component
     public void Continue()
     {
         Claim(1);
-        Chronos.WaitOnRealtimeSecond(() => UIManager.Instance.StartTransition(0f, true), 1f);
+        Chronos.WaitOnRealtimeSecond(() => UIManager.Instance.StartTransition(delay: 0f, loadStage: true), 1f);
     }
 
     public void GetMoneyAnimation() => CoinRun.Start(getCoin, coinObj, playerCoin, () => temp, () => tempTotalCoin);
@@ -54,13 +54,13 @@ public sealed partial class UIWin : Component
     private void WatchAds()
     {
         Claim(2);
-        Chronos.WaitOnSecond(() => UIManager.Instance.StartTransition(0f, true), 1f);
+        Chronos.WaitOnSecond(() => UIManager.Instance.StartTransition(delay: 0f, loadStage: true), 1f);
     }
 
     private void Claim(int times)
     {
         AudioManager.Instance.PlaySFX(SFX.ACCEPT);
-        Runtime.Vibration.Vibrate(25);
+        Runtime.Vibration.Vibrate(Haptics.TapMilliseconds);
         var game = GameManager.Instance;
         temp = times * game.TempMoney / 6;
         tempTotalCoin = Saturating.Add(game.Money, times * game.TempMoney);

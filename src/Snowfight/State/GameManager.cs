@@ -97,10 +97,12 @@ public sealed partial class GameManager : SingletonBehaviour<GameManager>
         Runtime.Input.MultiTouchEnabled = false;
         app.SleepTimeout = AppControl.NeverSleep;
         userData = UserData.Load();
+        Wardrobe.Restore(userData);
         StartRoutine(LoadLevel(false));
         yield return Wait.ForPhysicsStep;
     }
 
+    // `next` is kept for the callers, which say what they mean; the stage loaded is always the saved level's.
     public IEnumerator<Wait> LoadLevel(bool next = true)
     {
         // Two loads can overlap (two transitions started by quick presses); the newer one wins and the older
@@ -184,13 +186,7 @@ public sealed partial class GameManager : SingletonBehaviour<GameManager>
         }
     }
 
-    public int GetEnviSprite() => Level switch
-    {
-        < 16 => 0,
-        < 28 => 1,
-        < 40 => 2,
-        _ => 3,
-    };
+    public int GetEnviSprite() => WorldBands.Of(Level);
 
     protected override void OnStart()
     {

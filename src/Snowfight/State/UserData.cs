@@ -17,6 +17,7 @@ public sealed class UserData
     public bool tutorial = true;
     public List<int>? saveStar;
     public List<bool>? skinUnlock;
+    // Skins, stars and upgrades are saved with the record for features to come; nothing else reads them.
     public int skinUsed;
     public int level = 1;
     public int money = 100;
@@ -55,6 +56,7 @@ public sealed class UserData
 
     public string ToJson() => JsonSerializer.Serialize(this, UserDataJsonContext.Default.UserData);
 
+    // The star and skin tables are kept in the preferences by these four; nothing in the game calls them.
     public void SaveStar()
     {
         saveStar ??= [.. new int[StarEntries]];

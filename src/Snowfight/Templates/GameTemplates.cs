@@ -18,8 +18,8 @@ public static class GameTemplates
     public const int SnowmanVariants = 3;
 
     // Built on first use; runs side by side share the one copy.
-    private static readonly Lazy<SceneObject> bullet = new(SnowballFactory.Build);
-    private static readonly Lazy<IReadOnlyList<SceneObject>> snowmen = new(() => [.. Enumerable.Range(0, SnowmanVariants).Select(SnowmanFactory.Build)]);
+    private static readonly Lazy<SceneObject> BulletTemplate = new(SnowballFactory.Build);
+    private static readonly Lazy<IReadOnlyList<SceneObject>> SnowmanTemplates = new(() => [.. Enumerable.Range(0, SnowmanVariants).Select(SnowmanFactory.Build)]);
 
     /// <summary>Adds the stage provider ("Prefabs/Stages/StageN") and the effect templates ("Prefabs/VFX/...").</summary>
     public static void Register(Runtime runtime)
@@ -27,13 +27,17 @@ public static class GameTemplates
         ArgumentNullException.ThrowIfNull(runtime);
         runtime.Resources.AddProvider(new StageProvider(runtime.Resources));
         EffectTemplates.Register(runtime);
+
+        // Snowballs pass through each other (two quick throws overlap as they leave the hand): such pairs are
+        // left out before any contact is made.
+        runtime.Physics.IgnoreLayerCollision(SnowballFactory.Layer, SnowballFactory.Layer);
     }
 
     /// <summary>The snowball template the player clones at each throw.</summary>
-    public static SceneObject Bullet => bullet.Value;
+    public static SceneObject Bullet => BulletTemplate.Value;
 
     /// <summary>The snowman templates a beaten enemy turns into.</summary>
-    public static IReadOnlyList<SceneObject> Snowmen => snowmen.Value;
+    public static IReadOnlyList<SceneObject> Snowmen => SnowmanTemplates.Value;
 
     /// <summary>One sky per level band.</summary>
     public static IReadOnlyList<SkyMaterial> Skies => LevelLooks.Skies;

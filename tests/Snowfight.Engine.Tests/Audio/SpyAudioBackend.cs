@@ -9,6 +9,8 @@ public sealed class SpyAudioBackend : IAudioBackend
 
     public bool IsAvailable => true;
 
+    public void Prepare(AudioClip clip) => Calls.Add($"Prepare {clip.Name}");
+
     public void PlayOneShot(AudioSource source, AudioClip clip, float volume) => Calls.Add($"PlayOneShot {clip.Name} {volume}");
 
     public void Play(AudioSource source) => Calls.Add($"Play {source.Clip?.Name}");

@@ -5,7 +5,6 @@ using Snowfight.Tests.Support;
 namespace Snowfight.Tests.Gameplay;
 
 /// <summary>A press that a control takes is the control's: it never also throws a snowball.</summary>
-[Collection("Game")]
 public sealed class ControlPressTests
 {
     [Fact]

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Snowfight.Core;
+using Snowfight.Engine.Animation;
+using Snowfight.Engine.Mathematics;
 using Snowfight.Engine.Physics;
 using Snowfight.Engine.Scene;
 using Snowfight.Gameplay;
@@ -67,7 +69,7 @@ public sealed class EnemyTests
 
 
     [Fact]
-    public void Each_hit_restarts_the_enemy_s_stop()
+    public void Each_hit_shows_a_praise_word_and_restarts_the_enemy_s_stop()
     {
         using var run = new GameRun();
         var scene = GameplayScene.Boot(run);
@@ -76,7 +78,9 @@ public sealed class EnemyTests
         Assert.True(enemy.isMove);
 
         enemy.Die(HIT_POSITION.HAND);
-        run.Host.RunFor(0.7f);
+        run.Host.RunFor(0.1f);
+        Assert.Single(enemy.Transform.Children, c => c.SceneObject.Name is "Perfect" or "Awesome");
+        run.Host.RunFor(0.6f);
         Assert.False(enemy.isMove);
         enemy.Die(HIT_POSITION.HAND);
         run.Host.RunFor(0.7f);
@@ -112,4 +116,38 @@ public sealed class EnemyTests
         Assert.Contains(false, swaps);
         Assert.Equal(swaps.Count, run.Audio.CountAudible("Snowman"));
     }
+
+
+    [Fact]
+    public void An_awake_enemy_shows_its_anger_once_and_walks_at_its_speed_turning_slowly_towards_the_camera()
+    {
+        using var run = new GameRun();
+        var scene = GameplayScene.Boot(run);
+        var enemy = scene.FirstEnemy;
+        scene.Camera.GetComponent<CameraMovement>()!.Enabled = false;
+        scene.Camera.Transform.SetPositionAndRotation(Vector3.Zero, Quaternion.Identity);
+        var goal = 2f * scene.Camera.Transform.Forward;
+
+        // facing the point two units before the camera: a second of walking covers its own speed, its walk
+        // animation is told that pace, and one angry puff shows over it
+        var start = new Vector3(0f, 0f, 20f) - goal;
+        enemy.Transform.SetPositionAndRotation(start, Rotations.LookRotation(goal - start, Vector3.UnitY));
+        enemy.lastPosition = start;
+        enemy.isMove = enemy.isPlay = true;
+        scene.Game.IsGameplay = true;
+        run.Host.Step(60);
+        Assert.Equal(enemy.moveSpeed, Vector3.Distance(start, enemy.Transform.Position), 0.02f);
+        Assert.Equal(enemy.moveSpeed, enemy.anim.GetFloat(Animator.ParameterId("WalkSpeed")), 0.02f);
+        Assert.Single(enemy.Transform.Children, c => c.SceneObject.Name == "Angry");
+
+        // held in place off to the side and facing away, it comes round slowly, not in one frame, to that point
+        enemy.moveSpeed = 0f;
+        enemy.Transform.SetPositionAndRotation(new Vector3(8f, 0f, 10f), Rotations.LookRotation(Vector3.UnitX, Vector3.UnitY));
+        run.Host.Step();
+        Assert.True(Vector3.Dot(enemy.Transform.Forward, Towards(goal, enemy)) < 0.9f, "the enemy turned at once");
+        run.Host.RunFor(6f);
+        Assert.True(Vector3.Dot(enemy.Transform.Forward, Towards(goal, enemy)) > 0.9999f, "the enemy does not head for the point before the camera");
+    }
+
+    private static Vector3 Towards(Vector3 goal, EnemyMovement enemy) => Vector3.Normalize((goal - enemy.Transform.Position) with { Y = 0f });
 }

@@ -5,7 +5,6 @@ using Snowfight.Tests.Support;
 
 namespace Snowfight.Tests.Gameplay;
 
-[Collection("Game")]
 public sealed class PlayerControlTests
 {
     [Fact]
@@ -40,10 +39,11 @@ public sealed class PlayerControlTests
         using var run = new GameRun();
         var scene = GameplayScene.Boot(run);
         scene.StandAtFirstRoom();
-        var camera = scene.Camera;
-        Assert.False(run.Runtime.Physics.RayCast(camera.ScreenPointToRay(new Vector2(270f, 2f)), out _), "the top of the screen is not open sky");
+        // open sky between the HUD's bar and the houses' roofs
+        var sky = new Vector2(270f, 250f);
+        Assert.False(run.Runtime.Physics.RayCast(scene.Camera.ScreenPointToRay(sky), out _), "that point of the screen is not open sky");
 
-        run.Host.Press(270f, 2f);
+        run.Host.Press(sky);
         run.Host.Step();
 
         Assert.Empty(run.Runtime.Scene.FindAll<Bullet>());
@@ -88,6 +88,7 @@ public sealed class PlayerControlTests
         level.CheckNext();
         Assert.Equal(1, level.currPoint);
         Assert.Equal(1, run.Audio.CountAudible("Gun Reload"));
+        Assert.Equal("Reload", level.control.anim.CurrentState);
     }
 
     private static void Tap(GameRun run, LevelBot bot, EnemyMovement enemy, string tag)

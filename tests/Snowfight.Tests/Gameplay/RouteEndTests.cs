@@ -4,7 +4,6 @@ using Snowfight.Tests.Support;
 
 namespace Snowfight.Tests.Gameplay;
 
-[Collection("Game")]
 public sealed class RouteEndTests
 {
     [Fact]
@@ -16,10 +15,11 @@ public sealed class RouteEndTests
         game.PressPlay();
         game.WinLevel();
 
-        // the player went on past the empty room to the end of the route
+        // the player went on past the empty room, reloading only after the two fights, to the end of the route
         var level = game.Level;
         var control = level.control;
         Assert.Equal(level.playerPoints.Count, level.currPoint);
+        Assert.Equal(2, game.Run.Audio.CountAudible("Gun Reload"));
         Assert.Equal(1, game.Run.Audio.CountAudible("Finish_Hole_01"));
         Assert.Equal(1, game.Run.Audio.CountAudible("Finish_Cheer"));
         Assert.Equal("Win", control.anim.CurrentState);

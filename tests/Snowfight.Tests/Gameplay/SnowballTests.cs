@@ -33,6 +33,24 @@ public sealed class SnowballTests
         Assert.False(bullet.Exists());
     }
 
+    [Fact]
+    public void Overlapping_snowballs_fly_through_each_other_without_a_contact()
+    {
+        using var run = new GameRun();
+        GameplayScene.Boot(run);
+        var start = new Vector3(0f, 60f, 0f);
+        var first = Component.Clone(GameTemplates.Bullet, start, Quaternion.Identity).GetComponent<Bullet>()!;
+        var second = Component.Clone(GameTemplates.Bullet, start + new Vector3(0.05f, 0f, 0.1f), Quaternion.Identity).GetComponent<Bullet>()!;
+        var log = first.SceneObject.AddComponent<ContactLog>();
+        first.SetEndPoint(start + new Vector3(0f, 0f, 15f));
+        second.SetEndPoint(start + new Vector3(0.05f, 0f, 15f));
+
+        run.Host.Step(30);
+
+        Assert.Empty(log.Contacts);
+        Assert.True(first.Exists() && second.Exists());
+    }
+
     public static TheoryData<string, int> PartDamage => new()
     {
         { "Head", 0 },

@@ -4,7 +4,6 @@ using Snowfight.Tests.Support;
 namespace Snowfight.Tests.Gameplay;
 
 /// <summary>Once a level has ended, rivals still in range swing on but strike no one.</summary>
-[Collection("Game")]
 public sealed class StrikesAfterEndTests
 {
     [Fact]

@@ -32,7 +32,7 @@ public sealed class AudioManagerTests
     public void Effect_names_are_fixed_by_index(int index, string name) => Assert.Equal(name, AudioManager.SBSFX(index));
 
     [Fact]
-    public void Preload_fills_every_effect_in_order_and_plays_overlapping_one_shots()
+    public void Preload_fills_and_prepares_every_effect_in_order_and_plays_overlapping_one_shots()
     {
         using var run = new GameRun();
         var audio = Preloaded(run);
@@ -42,6 +42,7 @@ public sealed class AudioManagerTests
             Assert.Equal(AudioManager.SBSFX(i), audio.SFXClip[i]!.Name);
         }
 
+        Assert.Equal(audio.SFXClip.Select(c => c!.Name), run.Audio.PreparedClips);
         Assert.Equal(["Menu", "Gameplay"], audio.BGMClip.Select(c => c!.Name));
         for (var i = 0; i < 6; i++)
         {

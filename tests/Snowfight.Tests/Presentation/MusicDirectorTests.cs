@@ -3,7 +3,6 @@ using Snowfight.Tests.Support;
 
 namespace Snowfight.Tests.Presentation;
 
-[Collection("Game")]
 public sealed class MusicDirectorTests
 {
     [Fact]

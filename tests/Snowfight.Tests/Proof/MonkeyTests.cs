@@ -4,6 +4,7 @@ using Snowfight.Core;
 using Snowfight.Engine.Physics;
 using Snowfight.Engine.Scene;
 using Snowfight.Engine.UI;
+using Snowfight.State;
 using Snowfight.Tests.Support;
 using Xunit.Abstractions;
 
@@ -12,7 +13,7 @@ namespace Snowfight.Tests.Proof;
 /// <summary>
 /// A monkey plays the real game with random presses (mostly on buttons and enemies), bursts of presses, the
 /// back key, minimise and restore, and uneven frame times, then the game must be whole: nothing thrown,
-/// the screen it names shown, the blocker down, every coin and level accounted for.
+/// the screen it names shown, the blocker down, every coin (won or spent in the shop) and level accounted for.
 /// </summary>
 public sealed class MonkeyTests(ITestOutputHelper output)
 {
@@ -45,7 +46,10 @@ public sealed class MonkeyTests(ITestOutputHelper output)
         Assert.True(game.Runtime.Log.ErrorCount == 0, $"errors were logged (seed {seed}): " + string.Join("\n", errors));
         Assert.True(GameDriver.Shows(ScreenOf(game, game.Ui.currState)), $"{game.Ui.currState} is not shown (seed {seed})");
         Assert.False(game.Ui.raycast.ActiveInHierarchy, $"the input blocker is still up (seed {seed})");
-        Assert.True(100 + ledger.Credited == game.Game.Money, $"money {game.Game.Money}, expected {100 + ledger.Credited}:\n" + string.Join("\n", ledger.Trace));
+        // Every look is bought once at most, so what the shop took is the price of every look owned.
+        var spent = Enumerable.Range(0, LookCatalog.All.Count).Where(i => Wardrobe.Owns(game.Game.userData, i)).Sum(i => LookCatalog.All[i].Price);
+        output.WriteLine($"spent in the shop {spent}");
+        Assert.True(100 + ledger.Credited - spent == game.Game.Money, $"money {game.Game.Money}, expected {100 + ledger.Credited - spent}:\n" + string.Join("\n", ledger.Trace));
         Assert.Equal(1 + ledger.Wins, game.Game.Level);
     }
 

@@ -24,10 +24,9 @@ public sealed class SoakTests(ITestOutputHelper output)
         using var run = new GameRun();
         var scene = GameplayScene.Boot(run);
 
-        // Memory rises as new stages are met without any leak: the store keeps each stage template it built, and
-        // the scene's and physics' lists keep the room the biggest stage so far needed. So every stage is loaded
-        // once and the last eleven (the biggest) are played first; the readings then differ only by the stage loaded and by
-        // what play left behind.
+        // Memory rises as bigger stages are met without any leak: the scene's and the physics' lists keep the
+        // room the biggest stage so far needed. So every stage is loaded once and the last eleven (the biggest)
+        // are played first; the readings then differ only by the stage loaded and by what play left behind.
         for (var stage = Const.TOTAL_LEVEL; stage >= 1; stage--)
         {
             Load(run, scene, stage);

@@ -5,7 +5,6 @@ using Snowfight.Tests.Support;
 namespace Snowfight.Tests.Screens;
 
 /// <summary>The back key during the loading screen: it opens the leave dialog, and staying never strands a level behind the menu.</summary>
-[Collection("Game")]
 public sealed class BootBackKeyTests
 {
     // STAY at once (the menu shows long before the boot ends), or just before the boot's last step (1.6 s here),

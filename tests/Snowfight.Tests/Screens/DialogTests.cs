@@ -173,26 +173,6 @@ public sealed class DialogTests
         Assert.True(game.Runtime.Application.QuitRequested);
     }
 
-    [Theory]
-    [InlineData(UISTATE.INGAME)]
-    [InlineData(UISTATE.PAUSE)]
-    public void Back_does_nothing_in_play_or_paused(UISTATE state)
-    {
-        using var game = new GameDriver();
-        game.BootToMenu();
-        game.PressPlay();
-        if (state == UISTATE.PAUSE)
-        {
-            game.PressButton(game.Ui.uiGameplay.pause);
-            game.WaitUntilScreen(game.Ui.pause, UISTATE.PAUSE);
-        }
-
-        game.PressBack();
-        game.WaitFor(0.5f);
-        Assert.Equal(state, game.Ui.currState);
-        Assert.False(GameDriver.Shows(game.Ui.leave));
-    }
-
     [Fact]
     public void Back_on_the_menu_gives_a_short_buzz_and_cancel_brings_the_menu_back_a_third_of_a_second_later()
     {

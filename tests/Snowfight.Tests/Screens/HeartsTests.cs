@@ -3,7 +3,6 @@ using Snowfight.Tests.Support;
 
 namespace Snowfight.Tests.Screens;
 
-[Collection("Game")]
 public sealed class HeartsTests
 {
     [Fact]

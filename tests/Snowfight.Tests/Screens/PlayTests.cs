@@ -159,7 +159,7 @@ public sealed class PlayTests
     }
 
     [Fact]
-    public void The_double_claim_credits_twice_the_reward()
+    public void The_double_claim_credits_twice_the_reward_coin_by_coin()
     {
         using var game = new GameDriver(money: 1000, enemiesPerRoom: [3, 4]);
         game.BootToMenu();
@@ -168,7 +168,9 @@ public sealed class PlayTests
         var win = game.Ui.uiWin;
 
         // nothing on screen offers it; the win screen keeps it for a rewarded advert
+        var buzzes = game.Runtime.Vibration.Count;
         typeof(UIWin).GetMethod("WatchAds", BindingFlags.NonPublic | BindingFlags.Instance)!.Invoke(win, null);
+        Assert.All(win.getCoin, c => Assert.True(c.SceneObject.ActiveSelf));
         var shown = new List<string> { win.playerCoin.Text };
         while (GameDriver.Shows(game.Ui.win))
         {
@@ -181,7 +183,11 @@ public sealed class PlayTests
             game.Frame();
         }
 
+        // each coin lands with a clink and a buzz, and goes
         Assert.Equal(["1000", "1090", "1180", "1270", "1360", "1450", "1540"], shown);
+        Assert.Equal(6, game.Run.Audio.CountAudible("Coin"));
+        Assert.Equal(buzzes + 7, game.Runtime.Vibration.Count);
+        Assert.All(win.getCoin, c => Assert.False(c.SceneObject.ActiveSelf));
         game.WaitUntil(() => game.MenuInteractive, "the menu is back");
         Assert.Equal(1540, SavedRecord.FieldOnDisk(game.Run, "money"));
     }

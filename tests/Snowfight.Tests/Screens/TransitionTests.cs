@@ -4,7 +4,6 @@ using Snowfight.Tests.Support;
 
 namespace Snowfight.Tests.Screens;
 
-[Collection("Game")]
 public sealed class TransitionTests
 {
     [Fact]
@@ -15,14 +14,13 @@ public sealed class TransitionTests
         game.PressPlay();
         game.LoseLevel();
         game.PressButton(game.Ui.uiLose.retry);
-        var rig = game.Level.control.Transform.Parent!.Parent!;
 
         // the overlay covers the screen, then fades out; the new stage's player waits until it has gone
         var background = game.Ui.uiTransition.background;
         game.WaitUntil(() => game.Ui.currState == UISTATE.INGAME && background.Alpha == 1f, "the overlay covers the reload");
         game.WaitUntil(() => background.Alpha < 1f, "the overlay fades out");
         var fadeStart = game.Runtime.Time.RealTime;
-        rig = game.Level.control.Transform.Parent!.Parent!;
+        var rig = game.Level.control.Transform.Parent!.Parent!;
         var start = rig.Position;
         while (!game.Game.IsGameplay)
         {
@@ -43,7 +41,7 @@ public sealed class TransitionTests
     {
         using var game = new GameDriver();
         game.BootToMenu();
-        game.Ui.StartTransition(0f, false);
+        game.Ui.StartTransition(delay: 0f, loadStage: false);
         var background = game.Ui.uiTransition.background;
         game.WaitUntil(() => background.Alpha == 1f, "the overlay covers the reload");
         game.WaitUntil(() => background.Alpha < 1f, "the overlay fades out");
@@ -57,7 +55,7 @@ public sealed class TransitionTests
     {
         using var game = new GameDriver();
         game.BootToMenu();
-        game.Ui.StartTransition(0f, false);
+        game.Ui.StartTransition(delay: 0f, loadStage: false);
         var background = game.Ui.uiTransition.background;
         game.WaitUntil(() => background.Alpha == 1f, "the overlay covers the reload");
         game.WaitUntil(() => background.Alpha < 0.5f, "the overlay is halfway faded out");
@@ -65,7 +63,7 @@ public sealed class TransitionTests
         // a retry straight into play, over the fading menu transition: the earlier fade-out ends while the
         // retry still reloads the stage, which the overlay must hide all along
         var stage = game.Game.environment;
-        game.Ui.StartTransition(true, 0f);
+        game.Ui.StartTransition(retry: true, delay: 0f);
         var reloadSeen = false;
         while (!(game.Game.IsGameplay && game.InPlay && !GameDriver.Shows(game.Ui.transition)))
         {

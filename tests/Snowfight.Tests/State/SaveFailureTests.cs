@@ -59,6 +59,24 @@ public sealed class SaveFailureTests
         }
     }
 
+    [Fact]
+    public void A_save_that_fails_during_the_boot_shows_the_notice_over_the_loading_screen()
+    {
+        using var game = new GameDriver(prepareDataFolder: folder =>
+        {
+            // The dropped key makes the store save itself as it loads; a folder in the way of its temporary file fails that save.
+            File.WriteAllText(Path.Combine(folder, "prefs.json"), "{\"ints\":{\"bad\":\"x\"}}");
+            Directory.CreateDirectory(Path.Combine(folder, "prefs.json.tmp"));
+        });
+
+        game.WaitUntil(() => game.Scene.SaveNotice.Showing, "the notice shows");
+        game.Frame(5);
+
+        Assert.True(GameDriver.Shows(game.Ui.loadingScreen), "the boot is still under way");
+        Assert.Same(game.Scene.SaveNotice.Transform, game.Ui.canvas.GetChild(game.Ui.canvas.ChildCount - 1));
+        game.BootToMenu();
+    }
+
     // Wins level 1 and claims its reward; returns the reward.
     private static int WinAndClaim(GameDriver game)
     {

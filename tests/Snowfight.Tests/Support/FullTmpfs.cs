@@ -72,7 +72,7 @@ public sealed class FullTmpfs : IDisposable
             new FullTmpfs(4).Dispose();
             return null;
         }
-        catch (Exception ex) when (ex is InvalidOperationException or System.ComponentModel.Win32Exception)
+        catch (Exception ex) when (ex is InvalidOperationException or IOException or System.ComponentModel.Win32Exception)
         {
             return "This machine does not allow mounting a tmpfs: " + ex.Message;
         }

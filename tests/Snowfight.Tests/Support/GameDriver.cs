@@ -42,6 +42,9 @@ public sealed class GameDriver : IDisposable
         Scene = enemiesPerRoom is null
             ? GameBoot.Start(Run.Runtime)
             : GameBoot.Start(Run.Runtime, StandInContent.With(enemiesPerRoom));
+
+        // The save notice is part of the scene from the start; the boot loads the screens.
+        seen.Add(Scene.SaveNotice.SceneObject);
     }
 
     public GameRun Run { get; }

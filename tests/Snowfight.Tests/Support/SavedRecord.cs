@@ -10,6 +10,15 @@ public static class SavedRecord
 
     public static bool BoolOnDisk(GameRun run, string field) => Field(run, field).GetBoolean();
 
+    public static List<bool> ListOnDisk(GameRun run, string field) => [.. Field(run, field).EnumerateArray().Select(e => e.GetBoolean())];
+
+    /// <summary>An integer key of the preference store itself, beside the record.</summary>
+    public static int IntKeyOnDisk(GameRun run, string key)
+    {
+        using var doc = JsonDocument.Parse(File.ReadAllText(run.PrefsFile));
+        return doc.RootElement.GetProperty("ints").GetProperty(key).GetInt32();
+    }
+
     private static JsonElement Field(GameRun run, string field)
     {
         using var doc = JsonDocument.Parse(File.ReadAllText(run.PrefsFile));

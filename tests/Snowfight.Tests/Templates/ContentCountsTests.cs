@@ -12,7 +12,6 @@ namespace Snowfight.Tests.Templates;
 /// Counts and names written down in more than one place, each read from every place it is written: the code's
 /// tables and the content files the tools generated.
 /// </summary>
-[Collection("Game")]
 public sealed class ContentCountsTests
 {
     private static string Content(params string[] parts) => Path.Combine([AppContext.BaseDirectory, "content", .. parts]);

@@ -13,7 +13,6 @@ namespace Snowfight.Tests.Templates;
 /// Every screen, stage and content template as built: no public reference the code declares non-nullable is
 /// left unset, in a component or in the data rows (switches and the like) it holds.
 /// </summary>
-[Collection("Game")]
 public sealed class WiringTests
 {
     // References the game fills in when it starts, not in the template: a component's own start, a stage's

@@ -176,14 +176,26 @@ public sealed class LineupRenderTests
         host.Renderer.BatchDraws = true;
         var batched = host.CaptureFrame(Path.Combine(folder, file));
         time.TimeScale = scale;
-        var differing = 0;
-        for (var i = 0; i < single.Pixels.Length; i += 4)
+        var (slightly, clearly) = Differences(single.Pixels, batched.Pixels);
+
+        // The batches' round meshes have half the rings, so a few edge pixels fall the other way and smooth
+        // shading moves by a level or two; anything more would be a part drawn wrong.
+        var pixels = single.Pixels.Length / 4;
+        Assert.True(slightly < pixels / 200 && clearly < pixels / 500, $"{file}: {slightly} pixels differ by more than 6 of 255 and {clearly} by more than 64 between batched and single draws");
+    }
+
+    private static (int Slightly, int Clearly) Differences(byte[] a, byte[] b)
+    {
+        var slightly = 0;
+        var clearly = 0;
+        for (var i = 0; i < a.Length; i += 4)
         {
-            var d = Math.Max(Math.Abs(single.Pixels[i] - batched.Pixels[i]), Math.Max(Math.Abs(single.Pixels[i + 1] - batched.Pixels[i + 1]), Math.Abs(single.Pixels[i + 2] - batched.Pixels[i + 2])));
-            differing += d > 6 ? 1 : 0;
+            var d = Math.Max(Math.Abs(a[i] - b[i]), Math.Max(Math.Abs(a[i + 1] - b[i + 1]), Math.Abs(a[i + 2] - b[i + 2])));
+            slightly += d > 6 ? 1 : 0;
+            clearly += d > 64 ? 1 : 0;
         }
 
-        Assert.True(differing < single.Pixels.Length / 4 / 1000, $"{file}: {differing} pixels differ between batched and single draws");
+        return (slightly, clearly);
     }
 
     private static void EnemyRow(LineupStage stage, WindowHost host, string folder, string file, int firstLook)

@@ -3,13 +3,14 @@ using Snowfight.Templates.Looks;
 using Snowfight.Templates.Shapes;
 using Snowfight.Engine.Rendering;
 using Snowfight.Engine.Scene;
+using Snowfight.Presentation;
 
 namespace Snowfight.Templates.Characters;
 
 /// <summary>
-/// The player's throwing arm as seen from the eye: a blue sleeve coming in from the bottom right, a red mitten and
-/// a snowball in it. Placed in the shooter's space, whose origin is the eye; the hand sits 0.75 ahead, well past
-/// the near plane, and the whole arm takes well under a sixth of the screen.
+/// The player's throwing arm as seen from the eye: a blue sleeve coming in from the bottom right, a mitten and a
+/// snowball in it, both in the looks the player wears. Placed in the shooter's space, whose origin is the eye;
+/// the hand sits 0.75 ahead, well past the near plane, and the whole arm takes well under a sixth of the screen.
 /// </summary>
 public static class PlayerArm
 {
@@ -45,11 +46,14 @@ public static class PlayerArm
         Parts.Disc(arm.Transform, "Sleeve", sleeve, new Vector3(0f, 0f, (length - 0.05f) * 0.5f), 0.085f, length - 0.05f, new Vector3(90f, 0f, 0f));
         Parts.Disc(arm.Transform, "Cuff", new Material("PlayerCuff", Palette.Fur), new Vector3(0f, 0f, length - 0.055f), 0.096f, 0.035f, new Vector3(90f, 0f, 0f));
         var hand = Parts.Pivot(arm.Transform, "Hand", new Vector3(0f, 0f, length));
-        Parts.Ball(hand.Transform, "Mitten", mitten, new Vector3(0f, -0.004f, 0.008f), new Vector3(0.085f, 0.08f, 0.1f));
-        Parts.Ball(hand.Transform, "Thumb", mitten, new Vector3(-0.04f, 0.01f, 0.025f), new Vector3(0.036f, 0.04f, 0.045f), new Vector3(0f, 0f, 30f));
+        var glove = Parts.Ball(hand.Transform, "Mitten", mitten, new Vector3(0f, -0.004f, 0.008f), new Vector3(0.085f, 0.08f, 0.1f));
+        var thumb = Parts.Ball(hand.Transform, "Thumb", mitten, new Vector3(-0.04f, 0.01f, 0.025f), new Vector3(0.036f, 0.04f, 0.045f), new Vector3(0f, 0f, 30f));
         // The held ball's pivot stays unit sized so that the animations can shrink and regrow it by scale.
         var ball = Parts.Pivot(hand.Transform, "Ball", new Vector3(-0.018f, 0.042f, 0.03f));
-        Parts.Ball(ball.Transform, "Snowball", new Material("HeldSnowball", Palette.Snowball), Vector3.Zero, 0.072f);
+        var held = Parts.Ball(ball.Transform, "Snowball", new Material("HeldSnowball", Palette.Snowball), Vector3.Zero, 0.072f);
+        var wearer = arm.AddComponent<LookWearer>();
+        wearer.mitten = [glove, thumb];
+        wearer.snowball = [held];
         return ball.Transform;
     }
 }

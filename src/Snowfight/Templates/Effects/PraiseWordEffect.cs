@@ -15,6 +15,9 @@ public static class PraiseWordEffect
 
     public const float TextSize = 0.44f;
 
+    /// <summary>The tallest a word's line may stand on screen, as a share of the view's height.</summary>
+    public const float MaxScreenHeight = 0.06f;
+
     /// <summary>Scale 0 → 1.2 → 1 in a fifth of a second, then a rise of half a unit; holds at the end.</summary>
     private static readonly AnimationClip Pop = new AnimationClip("Pop", 0.7f, false)
         .Add("Word", TrackProperty.LocalScale, Keys.Of((0f, 0f, 0f, 0f), (0.11f, 1.2f, 1.2f, 1.2f), (0.2f, 1f, 1f, 1f), (0.58f, 1f, 1f, 1f), (0.7f, 0.85f, 0.85f, 0.85f)))
@@ -33,6 +36,10 @@ public static class PraiseWordEffect
         billboard.OutlineWidth = 0.1f;
         billboard.Size = TextSize;
         billboard.DrawOnTop = true;
+
+        // Near the camera a word sized in the world would fill the screen and run off its edges.
+        billboard.MaxScreenHeight = MaxScreenHeight;
+        billboard.KeepInView = true;
         var anim = root.AddComponent<Animator>();
         anim.AddState("Pop", Pop);
         anim.DefaultState = "Pop";

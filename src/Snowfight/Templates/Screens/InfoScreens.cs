@@ -3,24 +3,15 @@ using Snowfight.Engine.Scene;
 
 namespace Snowfight.Templates.Screens;
 
-/// <summary>The tutorial and shop screens: loaded with the others and shown by nothing yet, each honest about what it is.</summary>
+/// <summary>The tutorial screen: loaded with the others and shown by nothing yet, honest about what it is.</summary>
 public static class InfoScreens
 {
     public static SceneObject Tutorial()
     {
         var frame = DialogFrame.Build("Tutorial", "How to play", new Vector2(860f, 820f), 0f, ScreenPalette.Blue, ScreenPalette.BlueDark);
         frame.AddPop(animated: true);
-        const string Steps = "Tap a rival to throw a snowball.\nA hit on the head knocks them down.\nClear every stop to win the level.\nDon't let three rivals reach you!";
-        UiFactory.Text("Steps", frame.Body, Steps, 46f, new Vector2(780f, 520f), new Vector2(0f, -40f), ScreenPalette.Ink);
-        return frame.Root;
-    }
-
-    public static SceneObject Shop()
-    {
-        var frame = DialogFrame.Build("Shop", "Shop", new Vector2(860f, 620f), 0f, ScreenPalette.Sun, ScreenPalette.AccentDark);
-        frame.AddPop(animated: true);
-        UiFactory.Text("Soon", frame.Body, "Coming soon", 72f, new Vector2(760f, 120f), new Vector2(0f, 40f), ScreenPalette.Ink);
-        UiFactory.Text("Note", frame.Body, "Keep your coins safe until then!", 44f, new Vector2(760f, 100f), new Vector2(0f, -90f), ScreenPalette.InkSoft);
+        const string steps = "Tap a rival to throw a snowball.\nA hit on the head knocks them down.\nClear every stop to win the level.\nDon't let three rivals reach you!";
+        UiFactory.Text("Steps", frame.Body, steps, 46f, new Vector2(780f, 520f), new Vector2(0f, -40f), ScreenPalette.Ink);
         return frame.Root;
     }
 }

@@ -5,7 +5,7 @@ using Snowfight.Screens;
 namespace Snowfight.Templates.Screens;
 
 /// <summary>
-/// The main menu over the stage: coins at the top left, settings at the top right, the level, the stage strip
+/// The main menu over the stage: coins at the top left, settings and the shop at the top right, the level, the stage strip
 /// and the world pictures near the top, and a big play button near the bottom, leaving the world in view.
 /// </summary>
 public static class MainMenuScreen
@@ -22,6 +22,7 @@ public static class MainMenuScreen
         var gear = UiFactory.RoundButton("Settings", t, 120f, new Vector2(-40f, -36f), TopRight, ScreenPalette.Blue, ScreenPalette.BlueDark);
         IconShapes.Sliders(gear.Transform);
         menu.settings = gear;
+        menu.shop = ShopButton(t);
         menu.level = UiFactory.Headline("Level", t, "Lvl 1", 130f, new Vector2(700f, 170f), new Vector2(0f, 640f), ScreenPalette.BlueDark);
         menu.stageCounter = StripWidgets.Strip(t, new Vector2(0f, 500f), ScreenPalette.Glass);
         (menu.currEnvi, menu.nextEnvi) = StripWidgets.Worlds(t, new Vector2(0f, 290f), 220f, ScreenPalette.Snow);
@@ -30,5 +31,14 @@ public static class MainMenuScreen
         menu.play = UiFactory.Button("Play", t, "PLAY", new Vector2(560f, 190f), new Vector2(0f, -640f), ScreenPalette.Accent, ScreenPalette.AccentDark);
         UiFactory.Headline("Hint", t, "Tap a rival to throw!", 50f, new Vector2(800f, 80f), new Vector2(0f, -800f), ScreenPalette.BlueDark);
         return root;
+    }
+
+    // Under the settings button: a round button with a mitten on it and its name below, so it reads as a shop.
+    private static Engine.UI.Button ShopButton(Transform parent)
+    {
+        var shop = UiFactory.RoundButton("Shop", parent, 120f, new Vector2(-40f, -176f), TopRight, ScreenPalette.Sun, ScreenPalette.AccentDark);
+        UiFactory.Image("Mitten", shop.Transform, new Vector2(76f), new Vector2(0f, 5f), ScreenTheme.Mitten, ScreenPalette.Red);
+        UiFactory.Headline("Caption", shop.Transform, "SHOP", 38f, new Vector2(160f, 50f), new Vector2(0f, -88f), ScreenPalette.AccentDark);
+        return shop;
     }
 }

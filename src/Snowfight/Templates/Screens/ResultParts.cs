@@ -2,6 +2,7 @@ using System.Numerics;
 using Snowfight.Engine.Rendering;
 using Snowfight.Engine.Scene;
 using Snowfight.Engine.UI;
+using Snowfight.Screens;
 
 namespace Snowfight.Templates.Screens;
 
@@ -46,7 +47,7 @@ public sealed class ResultParts
         (parts.CurrEnvi, parts.NextEnvi) = StripWidgets.Worlds(body, new Vector2(0f, 50f), 200f, ScreenPalette.Sky);
         UiFactory.Image("RewardBack", body, new Vector2(560f, 170f), new Vector2(0f, -235f), ScreenTheme.Pill, ScreenPalette.Ice);
         UiFactory.Text("RewardCaption", body, "Reward", 46f, new Vector2(400f, 60f), new Vector2(0f, -115f), ScreenPalette.InkSoft);
-        parts.Reward = UiFactory.Headline("Reward", body, "<sprite=20> 0", 110f, new Vector2(540f, 150f), new Vector2(0f, -235f), ScreenPalette.AccentDark);
+        parts.Reward = UiFactory.Headline("Reward", body, CoinIcon.Tag + " 0", 110f, new Vector2(540f, 150f), new Vector2(0f, -235f), ScreenPalette.AccentDark);
         parts.PlayerCoin = UiFactory.CoinPill(parts.Frame.Root.Transform, new Vector2(40f, -48f), new Vector2(0f, 1f), out var icon);
         parts.CoinObj = icon.SceneObject;
         parts.GetCoin = Burst(parts.Frame.Root.Transform, new Vector2(0f, -265f));

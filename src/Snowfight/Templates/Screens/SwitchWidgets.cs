@@ -13,7 +13,7 @@ namespace Snowfight.Templates.Screens;
 public static class SwitchWidgets
 {
     private const float Scale = 1.6f;
-    private const float KnobX = 22.5f;
+    private const float KnobX = UIPause.KnobOffset;
     private static readonly Vector2 TrackSize = new(100f, 54f);
     private static readonly Vector2 KnobSize = new(44f);
 

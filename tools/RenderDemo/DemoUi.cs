@@ -3,7 +3,7 @@ using Snowfight.Engine.Rendering;
 using Snowfight.Engine.Scene;
 using Snowfight.Engine.UI;
 
-namespace Snowfight.Engine.Raylib;
+namespace RenderDemo;
 
 /// <summary>The UI layer of the demonstration scene: a top bar with coins and a sound switch, a title, a progress bar, a timer ring and a play button.</summary>
 internal static class DemoUi

@@ -1,7 +1,7 @@
 using Snowfight.Engine.Rendering;
 using Snowfight.Engine.UI;
 
-namespace Snowfight.Engine.Raylib;
+namespace RenderDemo;
 
 /// <summary>The pieces of the demonstration scene that a viewer or a test looks at.</summary>
 /// <param name="Camera">The main camera.</param>

@@ -1,9 +1,11 @@
 using System.Numerics;
+using Snowfight.Engine;
 using Snowfight.Engine.Mathematics;
+using Snowfight.Engine.Raylib;
 using Snowfight.Engine.Rendering;
 using Snowfight.Engine.Scene;
 
-namespace Snowfight.Engine.Raylib;
+namespace RenderDemo;
 
 /// <summary>
 /// A small snowy scene that shows everything the desktop renderer draws: a snow-covered ground under a gradient

@@ -1,0 +1,116 @@
+using System.Globalization;
+using System.Numerics;
+using Snowfight.Core;
+using Snowfight.Engine.Animation;
+using Snowfight.Engine.Rendering;
+using Snowfight.Engine.Scene;
+using Snowfight.Engine.Tweens;
+using Snowfight.Engine.UI;
+using Snowfight.Presentation;
+using Snowfight.State;
+
+namespace Snowfight.Screens;
+
+/// <summary>
+/// The shop, opened from the main menu: a shelf of snowball looks and mitten colours, one card a look in the
+/// order of <see cref="LookCatalog"/>. A press buys a look the purse can pay for (the coins fly out of the
+/// purse), wears a look already owned, or shakes the price of one it cannot pay for; nothing else changes then.
+/// </summary>
+public sealed partial class UIShop : Component
+{
+    public Animator? anim;
+    public Button back = null!;
+    public RichLabel money = null!;
+    public SceneObject coinObj = null!;
+    public ShopCard[] cards = [];
+    public RectTransform[] flyingCoins = [];
+
+    /// <summary>The tag's colour and the tag text's colour for each <see cref="ShopCardState"/>, by its value.</summary>
+    public Color[] tagColors = [];
+    public Color[] textColors = [];
+
+    public void EnableUI()
+    {
+        money.Text = GameManager.Instance.Money.ToString(CultureInfo.InvariantCulture);
+        Refresh();
+    }
+
+    public void Close()
+    {
+        AudioManager.Instance.PlaySFX(SFX.ACCEPT);
+        Runtime.Vibration.Vibrate(25);
+        anim?.Play("Close");
+        UIManager.Instance.UIState(UISTATE.MENU, 0.5f);
+    }
+
+    /// <summary>The press on the card of look <paramref name="item"/>.</summary>
+    public void Press(int item)
+    {
+        var game = GameManager.Instance;
+        var before = game.Money;
+        var result = Wardrobe.Buy(game.userData, item);
+        Runtime.Vibration.Vibrate(25);
+        var card = cards[item].button.Transform;
+        switch (result)
+        {
+            case Purchase.Bought:
+                AudioManager.Instance.PlaySFX(SFX.BUY);
+                SpendRun.Start(flyingCoins, coinObj, card, money, before, game.Money);
+                Pop(card, 0.2f);
+                break;
+            case Purchase.Worn:
+                AudioManager.Instance.PlaySFX(SFX.ACCEPT);
+                Pop(card, 0.12f);
+                break;
+            default:
+                AudioManager.Instance.PlaySFX(SFX.DECLINE);
+                Pop(cards[item].tag.Transform, 0.35f);
+                break;
+        }
+
+        Refresh();
+        LookWearer.ApplyAll(Runtime);
+    }
+
+    /// <summary>What card <paramref name="item"/> shows for the player's record now.</summary>
+    public static ShopCardState StateOf(UserData data, int item) =>
+        Wardrobe.Worn(data, LookCatalog.All[item].Kind) == item ? ShopCardState.Worn
+        : Wardrobe.Owns(data, item) ? ShopCardState.Owned
+        : data.money >= LookCatalog.All[item].Price ? ShopCardState.ForSale
+        : ShopCardState.TooDear;
+
+    protected override void OnStart()
+    {
+        anim = GetComponent<Animator>();
+        back.AddListener(Close);
+        for (var i = 0; i < cards.Length; i++)
+        {
+            var item = i;
+            cards[i].button.AddListener(() => Press(item));
+        }
+    }
+
+    private static string TextOf(ShopCardState state, LookItem look) => state switch
+    {
+        ShopCardState.Worn => "WORN",
+        ShopCardState.Owned => "WEAR",
+        _ => CoinIcon.Tag + " " + look.Price.ToString(CultureInfo.InvariantCulture),
+    };
+
+    private void Pop(Transform target, float amount)
+    {
+        Runtime.Tweens.Kill(target);
+        target.LocalScale = Vector3.One;
+        target.PunchScale(new Vector3(amount), 0.3f, 8, 0.8f).SetRealTime().OnComplete(() => target.LocalScale = Vector3.One);
+    }
+
+    private void Refresh()
+    {
+        var data = GameManager.Instance.userData;
+        for (var i = 0; i < cards.Length; i++)
+        {
+            var state = StateOf(data, i);
+            cards[i].Show(state, TextOf(state, LookCatalog.All[i]), tagColors[(int)state], textColors[(int)state]);
+        }
+    }
+}

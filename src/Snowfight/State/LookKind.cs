@@ -1,0 +1,8 @@
+namespace Snowfight.State;
+
+/// <summary>The two kinds of look the shop sells; one look of each kind is worn.</summary>
+public enum LookKind
+{
+    Snowball = 0,
+    Mitten = 1,
+}

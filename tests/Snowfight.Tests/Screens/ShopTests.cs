@@ -1,0 +1,134 @@
+using System.Text.Json.Nodes;
+using Snowfight.Core;
+using Snowfight.Engine.Rendering;
+using Snowfight.Engine.Scene;
+using Snowfight.Screens;
+using Snowfight.State;
+using Snowfight.Tests.Support;
+
+namespace Snowfight.Tests.Screens;
+
+[Collection("Game")]
+public sealed class ShopTests
+{
+    private const int Snow = 0;
+    private const int Frost = 1;
+    private const int Berry = 2;
+    private const int Gold = 3;
+    private const int Cherry = 4;
+    private const int Pine = 5;
+
+    [Fact]
+    public void Buying_spends_the_coins_owns_and_wears_the_look_saves_it_and_play_shows_it()
+    {
+        using var game = OpenShop(money: 1000);
+        var shop = game.Ui.uiShop;
+        Assert.Equal("1000", shop.money.Text);
+        Assert.Equal([ShopCardState.Worn, ShopCardState.ForSale, ShopCardState.ForSale, ShopCardState.TooDear], States(game, Snow, Frost, Berry, Gold));
+
+        game.Run.Audio.Clear();
+        Press(game, Frost);
+        Assert.Equal((700, Frost), (SavedRecord.FieldOnDisk(game.Run, "money"), SavedRecord.FieldOnDisk(game.Run, "skinUsed")));
+        Assert.True(SavedRecord.ListOnDisk(game.Run, "skinUnlock")[Frost]);
+        Assert.Equal(1, SavedRecord.IntKeyOnDisk(game.Run, "SkinUnlock" + Frost));
+        Assert.Equal(1, game.Run.Audio.CountAudible("Buy"));
+        game.WaitFor(1f);
+        Assert.Equal(("700", 6), (shop.money.Text, game.Run.Audio.CountAudible("Coin")));
+        Assert.Equal([ShopCardState.Owned, ShopCardState.Worn, ShopCardState.ForSale, ShopCardState.TooDear], States(game, Snow, Frost, Berry, Gold));
+
+        Press(game, Pine);
+        Assert.Equal((300, Frost + 10), (SavedRecord.FieldOnDisk(game.Run, "money"), SavedRecord.FieldOnDisk(game.Run, "skinUsed")));
+        game.WaitFor(1f);
+        game.PressButton(shop.back);
+        game.WaitUntil(() => game.MenuInteractive, "the menu is back");
+        Assert.Equal("300", game.Ui.uiMenu.money.Text);
+
+        game.PressPlay();
+        Assert.Equal(Look(Frost), Worn(game.Level.control.SceneObject, "Snowball"));
+        Assert.Equal([Look(Pine), Look(Pine)], new[] { Worn(game.Level.control.SceneObject, "Mitten"), Worn(game.Level.control.SceneObject, "Thumb") });
+        var thrown = Component.Clone(game.Game.bullet);
+        Assert.Equal(Look(Frost), Worn(thrown, "Ball"));
+    }
+
+    [Fact]
+    public void A_look_the_purse_cannot_pay_for_changes_nothing_but_answers_the_press()
+    {
+        using var game = OpenShop(money: 250);
+        var before = File.ReadAllText(game.Run.PrefsFile);
+        Assert.Equal([ShopCardState.TooDear, ShopCardState.TooDear], States(game, Frost, Gold));
+
+        game.Run.Audio.Clear();
+        Press(game, Gold);
+        Assert.Equal(before, File.ReadAllText(game.Run.PrefsFile));
+        Assert.Equal((250, "250"), (game.Game.Money, game.Ui.uiShop.money.Text));
+        Assert.Equal(1, game.Run.Audio.CountAudible("Decline"));
+        Assert.NotEqual(System.Numerics.Vector3.One, game.Ui.uiShop.cards[Gold].tag.Transform.LocalScale);
+        Assert.Equal([ShopCardState.Worn, ShopCardState.TooDear], States(game, Snow, Gold));
+        Assert.Equal("<sprite=20> 1500", game.Ui.uiShop.cards[Gold].price.Text);
+    }
+
+    [Fact]
+    public void Another_owned_look_is_worn_for_nothing_the_purse_never_goes_below_zero_and_a_restart_finds_it_all()
+    {
+        using var game = OpenShop(money: 1000);
+        Press(game, Frost);
+        Press(game, Berry);
+        Assert.Equal(0, game.Game.Money);
+        Press(game, Gold);
+        Press(game, Frost);
+        Assert.Equal((0, Frost), (SavedRecord.FieldOnDisk(game.Run, "money"), SavedRecord.FieldOnDisk(game.Run, "skinUsed")));
+        Assert.Equal([ShopCardState.Owned, ShopCardState.Worn, ShopCardState.Owned, ShopCardState.TooDear], States(game, Snow, Frost, Berry, Gold));
+
+        using var again = new GameDriver(prepareDataFolder: folder => File.Copy(game.Run.PrefsFile, Path.Combine(folder, "prefs.json")));
+        again.BootToMenu();
+        OpenShop(again);
+        Assert.Equal([ShopCardState.Owned, ShopCardState.Worn, ShopCardState.Owned, ShopCardState.TooDear, ShopCardState.Worn], States(again, Snow, Frost, Berry, Gold, Cherry));
+        again.PressBack();
+        again.WaitUntil(() => again.MenuInteractive, "the back key closes the shop");
+        again.PressPlay();
+        Assert.Equal(Look(Frost), Worn(again.Level.control.SceneObject, "Snowball"));
+    }
+
+    [Fact]
+    public void A_damaged_record_keeps_the_bought_looks_and_starts_afresh_like_the_rest_of_the_save()
+    {
+        using var game = OpenShop(money: 1000);
+        Press(game, Berry);
+        var prefs = JsonNode.Parse(File.ReadAllText(game.Run.PrefsFile))!;
+        prefs["strings"]![UserData.Key] = "{\"money\":";
+
+        using var again = new GameDriver(prepareDataFolder: folder => File.WriteAllText(Path.Combine(folder, "prefs.json"), prefs.ToJsonString()));
+        again.BootToMenu();
+        OpenShop(again);
+        Assert.Equal(100, again.Game.Money);
+        Assert.Equal([ShopCardState.Worn, ShopCardState.Owned], States(again, Snow, Berry));
+    }
+
+    private static GameDriver OpenShop(int money)
+    {
+        var game = new GameDriver(money: money);
+        game.BootToMenu();
+        OpenShop(game);
+        return game;
+    }
+
+    private static void OpenShop(GameDriver game)
+    {
+        game.PressButton(game.Ui.uiMenu.shop);
+        game.WaitUntilScreen(game.Ui.shop, UISTATE.SHOP);
+    }
+
+    private static void Press(GameDriver game, int item)
+    {
+        game.WaitUntil(() => !game.Ui.raycast.ActiveInHierarchy, "the last purchase's coins have landed");
+        game.PressButton(game.Ui.uiShop.cards[item].button);
+    }
+
+    private static ShopCardState[] States(GameDriver game, params int[] items) =>
+        [.. items.Select(i => UIShop.StateOf(game.Game.userData, i))];
+
+    private static Material Look(int item) => LookCatalog.All[item].Material;
+
+    private static Material Worn(SceneObject root, string part) =>
+        root.GetComponentsInChildren<MeshRenderer>().Single(r => r.SceneObject.Name == part).Material;
+}

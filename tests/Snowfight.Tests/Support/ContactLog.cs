@@ -1,0 +1,12 @@
+using Snowfight.Engine.Physics;
+using Snowfight.Engine.Scene;
+
+namespace Snowfight.Tests.Support;
+
+/// <summary>Records every contact its object's reporter makes.</summary>
+internal sealed partial class ContactLog : Component, IContactListener
+{
+    public List<Contact> Contacts { get; } = [];
+
+    public void OnContact(Contact contact) => Contacts.Add(contact);
+}

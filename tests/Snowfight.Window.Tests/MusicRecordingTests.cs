@@ -1,0 +1,168 @@
+using System.Buffers.Binary;
+using System.Diagnostics;
+using Snowfight.Core;
+using Snowfight.Engine;
+using Snowfight.Engine.Raylib;
+using Snowfight.Engine.Scene;
+using Snowfight.Engine.UI;
+using Snowfight.Screens;
+using Snowfight.Templates;
+
+namespace Snowfight.Window.Tests;
+
+/// <summary>
+/// Plays the real game through raylib's audio device on PulseAudio's null sink and records what the sink hears:
+/// the menu's music with the music switch on, silence once it is off. The recordings are kept as WAV files under
+/// artifacts/audio for a person to listen to.
+/// </summary>
+[Collection("Window")]
+public sealed class MusicRecordingTests : IDisposable
+{
+    private const int Rate = 48000;
+    private readonly string dataFolder = Path.Combine(Path.GetTempPath(), "snowfight-window-tests", Guid.NewGuid().ToString("N"));
+    private readonly Runtime runtime;
+    private readonly WindowHost host;
+    private readonly GameScene scene;
+
+    public MusicRecordingTests()
+    {
+        runtime = new Runtime(new EngineOptions { DataFolder = dataFolder, LogToStandardError = false, AudioBackend = new RaylibAudioBackend() });
+        host = new WindowHost(runtime, new WindowOptions { Width = 540, Height = 960, FixedFrameTime = 1f / 60f });
+        host.Open();
+        scene = GameBoot.Start(runtime);
+    }
+
+    private UIManager Ui => scene.UIManager;
+
+    [GamePulseAudioFact]
+    public void The_menu_plays_music_with_the_music_switch_on_and_is_silent_with_it_off()
+    {
+        Assert.True(runtime.Audio.IsAvailable, "the audio device should open on the PulseAudio server");
+        RunUntil(() => Ui.currState == UISTATE.MENU && Ui.mainMenu.Exists() && Ui.mainMenu.ActiveInHierarchy && Ui.raycast.Exists() && !Ui.raycast.ActiveInHierarchy, "the menu");
+        RunFor(2.0);
+        var on = Record("menu-music-on");
+
+        Press(Ui.uiMenu.settings.SceneObject.GetComponent<RectTransform>()!);
+        RunUntil(() => Ui.currState == UISTATE.SETTINGS && !Ui.raycast.ActiveInHierarchy, "the settings dialog");
+        RunFor(0.5);
+        Press(Ui.uiSettings.toggleData[2].toggle.SceneObject.GetComponent<RectTransform>()!);
+        Press(Ui.uiSettings.accept.SceneObject.GetComponent<RectTransform>()!);
+        RunUntil(() => Ui.currState == UISTATE.MENU && !Ui.raycast.ActiveInHierarchy, "the menu again");
+        RunFor(1.0);
+        var off = Record("menu-music-off");
+
+        Assert.False(scene.GameManager.BGM);
+        Assert.True(on > 300, $"the menu music should be heard: RMS {on:0} of 32767");
+        Assert.True(off < 30, $"with the music off the menu should be silent: RMS {off:0} of 32767");
+    }
+
+    public void Dispose()
+    {
+        host.Dispose();
+        runtime.Dispose();
+        try
+        {
+            Directory.Delete(dataFolder, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    // Records two seconds of the null sink's monitor while the game runs, keeps it as a WAV file and returns its RMS.
+    private double Record(string name)
+    {
+        var parec = Process.Start(new ProcessStartInfo("/usr/bin/parec", $"-d dummy.monitor --raw --format=s16le --rate={Rate} --channels=1 --latency-msec=20")
+        {
+            RedirectStandardOutput = true,
+            UseShellExecute = false,
+        })!;
+        var bytes = new MemoryStream();
+        var copy = parec.StandardOutput.BaseStream.CopyToAsync(bytes);
+        RunFor(2.0);
+        parec.Kill();
+        parec.WaitForExit();
+        copy.Wait(TimeSpan.FromSeconds(5));
+        var pcm = bytes.ToArray();
+        Save(name, pcm);
+        return Rms(pcm);
+    }
+
+    private static double Rms(byte[] pcm)
+    {
+        // The first tenth of a second is the stream settling; it is left out of the level.
+        var sum = 0.0;
+        var count = 0;
+        for (var i = Rate / 10 * 2; i + 1 < pcm.Length; i += 2)
+        {
+            double sample = BinaryPrimitives.ReadInt16LittleEndian(pcm.AsSpan(i));
+            sum += sample * sample;
+            count++;
+        }
+
+        return count == 0 ? 0 : Math.Sqrt(sum / count);
+    }
+
+    private static void Save(string name, byte[] pcm)
+    {
+        var folder = Path.Combine(ArtifactsRoot(), "artifacts", "audio");
+        Directory.CreateDirectory(folder);
+        var wav = new byte[44 + pcm.Length];
+        "RIFF"u8.CopyTo(wav);
+        BinaryPrimitives.WriteInt32LittleEndian(wav.AsSpan(4), 36 + pcm.Length);
+        "WAVEfmt "u8.CopyTo(wav.AsSpan(8));
+        BinaryPrimitives.WriteInt32LittleEndian(wav.AsSpan(16), 16);
+        BinaryPrimitives.WriteInt16LittleEndian(wav.AsSpan(20), 1);
+        BinaryPrimitives.WriteInt16LittleEndian(wav.AsSpan(22), 1);
+        BinaryPrimitives.WriteInt32LittleEndian(wav.AsSpan(24), Rate);
+        BinaryPrimitives.WriteInt32LittleEndian(wav.AsSpan(28), Rate * 2);
+        BinaryPrimitives.WriteInt16LittleEndian(wav.AsSpan(32), 2);
+        BinaryPrimitives.WriteInt16LittleEndian(wav.AsSpan(34), 16);
+        "data"u8.CopyTo(wav.AsSpan(36));
+        BinaryPrimitives.WriteInt32LittleEndian(wav.AsSpan(40), pcm.Length);
+        pcm.CopyTo(wav, 44);
+        File.WriteAllBytes(Path.Combine(folder, name + ".wav"), wav);
+    }
+
+    private static string ArtifactsRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            if (File.Exists(Path.Combine(dir.FullName, "Snowfight.slnx")))
+            {
+                return dir.FullName;
+            }
+        }
+
+        return AppContext.BaseDirectory;
+    }
+
+    private void Press(RectTransform rect)
+    {
+        host.InjectPress(rect.ViewportCenter);
+        host.RunFrames(2);
+    }
+
+    // Frames at the real pace, so that the sound streams in time.
+    private void RunFor(double seconds)
+    {
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed.TotalSeconds < seconds)
+        {
+            host.RunFrame();
+            Thread.Sleep(5);
+        }
+    }
+
+    private void RunUntil(Func<bool> condition, string what)
+    {
+        var clock = Stopwatch.StartNew();
+        while (!condition())
+        {
+            Assert.True(clock.Elapsed.TotalSeconds < 60, $"Timed out waiting for {what}.");
+            host.RunFrame();
+        }
+
+        host.RunFrames(30);
+    }
+}

@@ -1,0 +1,90 @@
+#!/usr/bin/env bash
+# Starts a built game, waits until its main menu is interactive, presses PLAY and checks that a level started,
+# then ends it. Needs a display (run it under xvfb-run) and xdotool.
+# Usage: tools/smoke-play.sh NAME DATA_FOLDER COMMAND...
+#   NAME         what is tested, for the messages
+#   DATA_FOLDER  where the game writes player.log and analytics.jsonl (a glob is fine)
+#   COMMAND      how to start the game
+# Prints one line "smoke NAME: passed ..." or "smoke NAME: FAILED ..." (with the log's tail) and exits 0 or 1.
+# Timeouts: SMOKE_MENU_SECONDS (default 120) to reach the menu, SMOKE_LEVEL_SECONDS (default 30) to start a level.
+set -uo pipefail
+name=$1
+data_glob=$2
+shift 2
+menu_limit=${SMOKE_MENU_SECONDS:-120}
+level_limit=${SMOKE_LEVEL_SECONDS:-30}
+work=$(mktemp -d)
+
+"$@" >"$work/stdout.txt" 2>"$work/stderr.txt" &
+game=$!
+started=$SECONDS
+
+finish() {
+  kill -TERM "$game" 2>/dev/null
+  for _ in $(seq 1 30); do kill -0 "$game" 2>/dev/null || break; sleep 0.1; done
+  kill -KILL "$game" 2>/dev/null
+  wait "$game" 2>/dev/null
+  rm -rf "$work"
+}
+fail() {
+  echo "smoke $name: FAILED: $1"
+  local log
+  log=$(folder)/player.log
+  if [ -f "$log" ]; then
+    echo "--- last lines of $log"
+    tail -n 25 "$log"
+  fi
+  echo "--- last lines the game wrote to stderr"
+  tail -n 15 "$work/stderr.txt"
+  finish
+  exit 1
+}
+# The data folder may appear only once the game runs (a Wine prefix's user name is known from its folders).
+folder() {
+  local match
+  for match in $data_glob; do
+    echo "$match"
+    return
+  done
+  echo "$data_glob"
+}
+running() { kill -0 "$game" 2>/dev/null; }
+# A press and its release must fall in different frames for the window to see the press.
+click() {
+  xdotool mousemove --window "$window" "$1" "$2" mousedown 1
+  sleep 0.05
+  xdotool mouseup 1
+}
+
+until grep -qs "Main menu interactive" "$(folder)/player.log"; do
+  running || fail "the game ended before its main menu was interactive"
+  [ $((SECONDS - started)) -lt "$menu_limit" ] || fail "no interactive main menu within $menu_limit s"
+  sleep 0.2
+done
+menu_after=$((SECONDS - started))
+boot_line=$(grep -m1 "Main menu interactive" "$(folder)/player.log")
+window_line=$(grep -m1 -o "Window [0-9]*x[0-9]* .*" "$(folder)/player.log")
+
+window=""
+for _ in $(seq 1 50); do
+  window=$(xdotool search --onlyvisible --name '^Snowfight$' 2>/dev/null | head -n 1)
+  [ -n "$window" ] && break
+  sleep 0.2
+done
+[ -n "$window" ] || fail "no visible window named Snowfight"
+read -r width height < <(xdotool getwindowgeometry "$window" | awk '/Geometry/ { split($2, g, "x"); print g[1], g[2] }')
+
+# The play button sits at 83 % of the portrait view's height; pressed again until the level starts, in case the
+# first press came while the menu was still fading in.
+level_started=$SECONDS
+until grep -qs '"level_start"' "$(folder)/analytics.jsonl"; do
+  running || fail "the game ended before a level started"
+  [ $((SECONDS - level_started)) -lt "$level_limit" ] || fail "PLAY pressed, but no level started within $level_limit s"
+  click $((width / 2)) $((height * 83 / 100))
+  sleep 1
+done
+level_after=$((SECONDS - level_started))
+
+echo "smoke $name: passed (menu reached ${menu_after} s after launch, level started ${level_after} s after PLAY; window ${width}x${height}; game says: ${window_line} ${boot_line})"
+finish
+exit 0
