@@ -75,7 +75,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
         ArgumentNullException.ThrowIfNull(clip);
         if (DeviceOpen)
         {
-            VoicesFor(clip);
+            VoicesFor(clip).LoadSound();
         }
     }
 

@@ -298,6 +298,13 @@ public sealed class WindowHost : IDisposable
 
         RL.EndDrawing();
         FramesRun++;
+        if (FramesRun == 1)
+        {
+            // Start-up as a player sees it, from the process start (runtime start-up and JIT included).
+            var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
+            Runtime.Log.Info($"First frame shown {sinceStart.TotalSeconds:0.000} s after the process started.");
+        }
+
         return true;
     }
 
