@@ -23,6 +23,7 @@ public static class SaveNoticeScreen
         title.Align = TextAlign.Left;
         var detail = UiFactory.Text("Detail", card.Transform, "Check the free disk space; the game plays on.", 31f, new Vector2(760f, 56f), new Vector2(80f, -38f), ScreenPalette.InkSoft);
         detail.Align = TextAlign.Left;
+        notice.banner.SetActive(false);
         return root;
     }
 }
