@@ -61,6 +61,7 @@ play_rss=$(rss)
 kill -TERM "$pid"
 wait "$game" || true
 
+grep "First frame shown" "$work/log.txt" || echo "no first-frame line in the log" >&2
 grep "Main menu interactive" "$work/log.txt" || echo "no boot line in the log" >&2
 echo "levels played: $(grep -c level_start "$work/data/Snowfight/analytics.jsonl" 2>/dev/null || echo 0)"
 echo "resident at the menu: $menu_rss; in play after ${play_seconds} s: $play_rss"

@@ -1,18 +1,20 @@
 #!/usr/bin/env bash
-# Starts a built game, waits until its main menu is interactive, presses PLAY and checks that a level started,
-# then ends it. Needs a display (run it under xvfb-run) and xdotool.
+# Starts a built game, waits until its main menu is interactive, presses PLAY, checks that a level started, throws
+# for a few seconds (the game must keep running with no exception in its log), then ends it. Needs a display (run it under xvfb-run) and xdotool.
 # Usage: tools/smoke-play.sh NAME DATA_FOLDER COMMAND...
 #   NAME         what is tested, for the messages
 #   DATA_FOLDER  where the game writes player.log and analytics.jsonl (a glob is fine)
 #   COMMAND      how to start the game
 # Prints one line "smoke NAME: passed ..." or "smoke NAME: FAILED ..." (with the log's tail) and exits 0 or 1.
-# Timeouts: SMOKE_MENU_SECONDS (default 120) to reach the menu, SMOKE_LEVEL_SECONDS (default 30) to start a level.
+# Timeouts: SMOKE_MENU_SECONDS (default 120) to reach the menu, SMOKE_LEVEL_SECONDS (default 30) to start a level;
+# SMOKE_PLAY_SECONDS (default 5) of throwing.
 set -uo pipefail
 name=$1
 data_glob=$2
 shift 2
 menu_limit=${SMOKE_MENU_SECONDS:-120}
 level_limit=${SMOKE_LEVEL_SECONDS:-30}
+play_seconds=${SMOKE_PLAY_SECONDS:-5}
 work=$(mktemp -d)
 
 "$@" >"$work/stdout.txt" 2>"$work/stderr.txt" &
@@ -85,6 +87,17 @@ until grep -qs '"level_start"' "$(folder)/analytics.jsonl"; do
 done
 level_after=$((SECONDS - level_started))
 
-echo "smoke $name: passed (menu reached ${menu_after} s after launch, level started ${level_after} s after PLAY; window ${width}x${height}; game says: ${window_line} ${boot_line})"
+# A few seconds of play: throws up the middle of the view, where the rivals come.
+play_end=$((SECONDS + play_seconds))
+while [ $SECONDS -lt "$play_end" ]; do
+  running || fail "the game ended during play"
+  click $((width / 2 + (RANDOM % 120) - 60)) $((height * 52 / 100 + (RANDOM % 80) - 40))
+  sleep 0.3
+done
+if grep -qs "^Exception in" "$(folder)/player.log"; then
+  fail "the log has an exception: $(grep -m1 "^Exception in" "$(folder)/player.log")"
+fi
+
+echo "smoke $name: passed (menu reached ${menu_after} s after launch, level started ${level_after} s after PLAY, played ${play_seconds} s; window ${width}x${height}; game says: ${window_line} ${boot_line})"
 finish
 exit 0

@@ -68,7 +68,7 @@ public sealed partial class Bullet : Component, IUpdatable, IContactListener
             }
 
             isHit = true;
-            ParticleManager.Instance.StartParticle("SnowExplosion", Transform.Position, 2f);
+            ParticleManager.Instance.StartParticle(EffectNames.SnowExplosion, Transform.Position, 2f);
             enemyMove!.Die(hitPosition);
             Destroy(SceneObject);
             GameManager.Instance.levelController.CheckNext();
@@ -76,8 +76,8 @@ public sealed partial class Bullet : Component, IUpdatable, IContactListener
         }
 
         var point = contact.Points[0];
-        ParticleManager.Instance.StartParticle("SnowExplosion", point, 2f);
-        ParticleManager.Instance.StartParticle("SnowPool", point, contact.OtherObject.Transform.EulerAngles, 10f, contact.OtherObject.Transform);
+        ParticleManager.Instance.StartParticle(EffectNames.SnowExplosion, point, 2f);
+        ParticleManager.Instance.StartParticle(EffectNames.SnowPool, point, contact.OtherObject.Transform.EulerAngles, 10f, contact.OtherObject.Transform);
         Destroy(SceneObject);
     }
 

@@ -59,7 +59,7 @@ public sealed partial class EnemyMovement : Component, IUpdatable
         if (!isAngry)
         {
             isAngry = true;
-            ParticleManager.Instance.StartParticle("Angry", 2f, Transform);
+            ParticleManager.Instance.StartParticle(EffectNames.Angry, 2f, Transform);
         }
 
         var camera = Runtime.Rendering.MainCamera!.Transform;
@@ -207,7 +207,7 @@ public sealed partial class EnemyMovement : Component, IUpdatable
 
     private void ShowPraise()
     {
-        var word = Runtime.Random.Value > 0.5f ? "Perfect" : "Awesome";
+        var word = Runtime.Random.Value > 0.5f ? EffectNames.Perfect : EffectNames.Awesome;
         ParticleManager.Instance.StartParticle(word, 0.67f, Transform);
     }
 }

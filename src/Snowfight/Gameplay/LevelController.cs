@@ -46,8 +46,8 @@ public sealed partial class LevelController : Component
         var f = control.Transform.Forward;
         var r = control.Transform.Right;
         var up = Vector3.UnitY;
-        ParticleManager.Instance.StartParticle("Conffeti", p + (2 * r) + (8 * f) - (1.6f * up), 0, Transform);
-        ParticleManager.Instance.StartParticle("Conffeti", p - (2 * r) + (8 * f) - (1.6f * up), 0, Transform);
+        ParticleManager.Instance.StartParticle(EffectNames.Confetti, p + (2 * r) + (8 * f) - (1.6f * up), 0, Transform);
+        ParticleManager.Instance.StartParticle(EffectNames.Confetti, p - (2 * r) + (8 * f) - (1.6f * up), 0, Transform);
         GameManager.Instance.FinishGame(true);
         return control.Transform;
     }

@@ -142,7 +142,7 @@ public sealed partial class PlayerControl : Component, IUpdatable
 
         health -= 1f;
         AudioManager.Instance.PlaySFX(SFX.HIT);
-        ParticleManager.Instance.StartParticle("RedDimmer", 1f, UIManager.Instance.canvas);
+        ParticleManager.Instance.StartParticle(EffectNames.RedDimmer, 1f, UIManager.Instance.canvas);
         if (health <= 0f)
         {
             GameManager.Instance.FinishGame(false);

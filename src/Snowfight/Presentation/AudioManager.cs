@@ -16,22 +16,23 @@ public sealed partial class AudioManager : SingletonBehaviour<AudioManager>
     public AudioSource audioSourceBGM = null!;
     public AudioSource audioSourceSFX = null!;
 
-    public static string SBSFX(int tag) => tag switch
+    /// <summary>The effect file names by slot, under <see cref="Const.SFX_PATH"/>; each written beside its slot's name.</summary>
+    public static string SBSFX(int tag) => (SFX)tag switch
     {
-        0 => "Accept",
-        1 => "Buy",
-        2 => "Coin",
-        3 => "Decline",
-        4 => "Win",
-        5 => "Lose",
-        6 => "EnemyHit",
-        7 => "Finish_Cheer",
-        8 => "Finish_Hole_01",
-        9 => "Gun Reload",
-        10 => "Gunshot",
-        11 => "Snowman",
-        12 => "SnowStep",
-        13 => "Hit",
+        SFX.ACCEPT => "Accept",
+        SFX.BUY => "Buy",
+        SFX.COIN => "Coin",
+        SFX.DECLINE => "Decline",
+        SFX.WIN => "Win",
+        SFX.LOSE => "Lose",
+        SFX.ENEMYHIT => "EnemyHit",
+        SFX.FINISH_CHEER => "Finish_Cheer",
+        SFX.FINISH => "Finish_Hole_01",
+        SFX.RELOAD => "Gun Reload",
+        SFX.SHOT => "Gunshot",
+        SFX.SNOWMAN => "Snowman",
+        SFX.STEP => "SnowStep",
+        SFX.HIT => "Hit",
         _ => "",
     };
 

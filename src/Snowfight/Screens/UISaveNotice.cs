@@ -8,7 +8,7 @@ namespace Snowfight.Screens;
 /// disk, a read-only or missing data folder). It fades in over whatever screen shows, stays a few seconds in
 /// real time, fades out and never takes presses; the game plays on and the save is tried again at the next change.
 /// </summary>
-public sealed partial class UISaveNotice : Component, IUpdatable
+public sealed partial class UISaveNotice : Component, IUpdatable, ILateUpdatable
 {
     public const float ShowSeconds = 5f;
     private const float FadeSeconds = 0.3f;
@@ -35,14 +35,19 @@ public sealed partial class UISaveNotice : Component, IUpdatable
         }
     }
 
-    protected override void OnStart() => banner.SetActive(false);
+    // After the frame's routines, so that a screen the boot cloned in this frame is not drawn over the banner.
+    public void OnLateUpdate()
+    {
+        var parent = Transform.Parent;
+        if (Showing && parent is not null && Transform.SiblingIndex != parent.ChildCount - 1)
+        {
+            Transform.SetAsLastSibling();
+        }
+    }
 
     private void Show()
     {
         WasShown = true;
-
-        // Screens cloned after the banner would draw over it.
-        Transform.SetAsLastSibling();
         banner.SetActive(true);
         group.Alpha = 0f;
         group.TweenAlpha(1f, FadeSeconds).SetRealTime();

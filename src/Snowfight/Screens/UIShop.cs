@@ -94,7 +94,7 @@ public sealed partial class UIShop : Component
     {
         ShopCardState.Worn => "WORN",
         ShopCardState.Owned => "WEAR",
-        _ => "<sprite=20> " + look.Price.ToString(CultureInfo.InvariantCulture),
+        _ => CoinIcon.Tag + " " + look.Price.ToString(CultureInfo.InvariantCulture),
     };
 
     private void Pop(Transform target, float amount)

@@ -186,13 +186,7 @@ public sealed partial class GameManager : SingletonBehaviour<GameManager>
         }
     }
 
-    public int GetEnviSprite() => Level switch
-    {
-        < 16 => 0,
-        < 28 => 1,
-        < 40 => 2,
-        _ => 3,
-    };
+    public int GetEnviSprite() => WorldBands.Of(Level);
 
     protected override void OnStart()
     {

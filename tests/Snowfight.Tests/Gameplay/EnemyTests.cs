@@ -140,12 +140,13 @@ public sealed class EnemyTests
         Assert.Equal(enemy.moveSpeed, enemy.anim.GetFloat(Animator.ParameterId("WalkSpeed")), 0.02f);
         Assert.Single(enemy.Transform.Children, c => c.SceneObject.Name == "Angry");
 
-        // turned away a quarter, it comes round slowly, not in one frame
-        enemy.Transform.Rotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);
+        // held in place off to the side and facing away, it comes round slowly, not in one frame, to that point
+        enemy.moveSpeed = 0f;
+        enemy.Transform.SetPositionAndRotation(new Vector3(8f, 0f, 10f), Rotations.LookRotation(Vector3.UnitX, Vector3.UnitY));
         run.Host.Step();
         Assert.True(Vector3.Dot(enemy.Transform.Forward, Towards(goal, enemy)) < 0.9f, "the enemy turned at once");
-        run.Host.RunFor(5f);
-        Assert.True(Vector3.Dot(enemy.Transform.Forward, Towards(goal, enemy)) > 0.99f, "the enemy does not head for the point before the camera");
+        run.Host.RunFor(6f);
+        Assert.True(Vector3.Dot(enemy.Transform.Forward, Towards(goal, enemy)) > 0.9999f, "the enemy does not head for the point before the camera");
     }
 
     private static Vector3 Towards(Vector3 goal, EnemyMovement enemy) => Vector3.Normalize((goal - enemy.Transform.Position) with { Y = 0f });

@@ -4,7 +4,6 @@ using Snowfight.Tests.Support;
 
 namespace Snowfight.Tests.Screens;
 
-[Collection("Game")]
 public sealed class TransitionTests
 {
     [Fact]

@@ -4,7 +4,6 @@ using Snowfight.Tests.Support;
 namespace Snowfight.Tests.State;
 
 /// <summary>Progress that cannot be saved never stops the game: it plays on, warns once, and the player sees a notice once.</summary>
-[Collection("Game")]
 public sealed class SaveFailureTests
 {
     [FullDiskFact]
@@ -57,6 +56,24 @@ public sealed class SaveFailureTests
         {
             Directory.Delete(parent, recursive: true);
         }
+    }
+
+    [Fact]
+    public void A_save_that_fails_during_the_boot_shows_the_notice_over_the_loading_screen()
+    {
+        using var game = new GameDriver(prepareDataFolder: folder =>
+        {
+            // The dropped key makes the store save itself as it loads; a folder in the way of its temporary file fails that save.
+            File.WriteAllText(Path.Combine(folder, "prefs.json"), "{\"ints\":{\"bad\":\"x\"}}");
+            Directory.CreateDirectory(Path.Combine(folder, "prefs.json.tmp"));
+        });
+
+        game.WaitUntil(() => game.Scene.SaveNotice.Showing, "the notice shows");
+        game.Frame(5);
+
+        Assert.True(GameDriver.Shows(game.Ui.loadingScreen), "the boot is still under way");
+        Assert.Same(game.Scene.SaveNotice.Transform, game.Ui.canvas.GetChild(game.Ui.canvas.ChildCount - 1));
+        game.BootToMenu();
     }
 
     // Wins level 1 and claims its reward; returns the reward.

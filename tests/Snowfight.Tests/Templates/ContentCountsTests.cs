@@ -12,7 +12,6 @@ namespace Snowfight.Tests.Templates;
 /// Counts and names written down in more than one place, each read from every place it is written: the code's
 /// tables and the content files the tools generated.
 /// </summary>
-[Collection("Game")]
 public sealed class ContentCountsTests
 {
     private static string Content(params string[] parts) => Path.Combine([AppContext.BaseDirectory, "content", .. parts]);
@@ -29,6 +28,7 @@ public sealed class ContentCountsTests
         Assert.Equal("", AudioManager.SBSFX(Const.TOTAL_SFX));
         var files = Directory.GetFiles(Content("Audio", "SFX"), "*.wav").Select(Path.GetFileNameWithoutExtension).Order();
         Assert.Equal(names.Order(), files);
+        Assert.Equal(names.Select(n => Const.SFX_PATH + n), AudioManager.EffectPaths());
     }
 
     public static TheoryData<int> Levels() => [.. Enumerable.Range(1, Const.TOTAL_LEVEL)];

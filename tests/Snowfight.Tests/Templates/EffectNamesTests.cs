@@ -5,7 +5,6 @@ using Snowfight.Tests.Support;
 
 namespace Snowfight.Tests.Templates;
 
-[Collection("Game")]
 public sealed class EffectNamesTests
 {
     [Fact]

@@ -13,7 +13,6 @@ namespace Snowfight.Tests.Templates;
 /// Every screen, stage and content template as built: no public reference the code declares non-nullable is
 /// left unset, in a component or in the data rows (switches and the like) it holds.
 /// </summary>
-[Collection("Game")]
 public sealed class WiringTests
 {
     // References the game fills in when it starts, not in the template: a component's own start, a stage's
@@ -28,7 +27,7 @@ public sealed class WiringTests
 
     public static TheoryData<string> Templates()
     {
-        var names = ContentTemplates.Names();
+        var names = AllTemplates.Names();
         foreach (var screen in ScreenTable.All)
         {
             names.Add(Const.UI_PATH + screen.Template);
@@ -49,7 +48,7 @@ public sealed class WiringTests
         using var run = new GameRun();
         GameTemplates.Register(run.Runtime);
         ScreenTemplates.Register(run.Runtime);
-        var template = ContentTemplates.Build(run.Runtime, name);
+        var template = AllTemplates.Build(run.Runtime, name);
 
         var unset = new List<string>();
         Walk(template.Transform, template.Name, unset);

@@ -4,6 +4,7 @@ using Snowfight.Templates.Shapes;
 using Snowfight.Engine.Animation;
 using Snowfight.Engine.Rendering;
 using Snowfight.Engine.Scene;
+using Snowfight.Presentation;
 
 namespace Snowfight.Templates.Effects;
 
@@ -18,7 +19,7 @@ public static class AngryEffect
 
     public static SceneObject Build()
     {
-        var root = SceneObject.CreateTemplate("Angry");
+        var root = SceneObject.CreateTemplate(EffectNames.Angry);
         root.Transform.LocalPosition = Placement;
         var mark = Parts.Pivot(root.Transform, "Mark", Vector3.Zero, new Vector3(0f, 0f, 12f));
         var red = new Material("AngryRed", Palette.Angry) { Unlit = true };

@@ -2,6 +2,7 @@ using System.Numerics;
 using Snowfight.Templates.Looks;
 using Snowfight.Engine.Rendering;
 using Snowfight.Engine.Scene;
+using Snowfight.Presentation;
 
 namespace Snowfight.Templates.Effects;
 
@@ -16,7 +17,7 @@ public static class ConfettiEffect
 
     public static SceneObject Build()
     {
-        var root = SceneObject.CreateTemplate("Conffeti");
+        var root = SceneObject.CreateTemplate(EffectNames.Confetti);
         var pieces = root.AddComponent<ParticleEmitter>();
         pieces.BurstCount = 120;
         pieces.MaxParticles = 120;

@@ -1,24 +1,34 @@
 using Snowfight.Templates.Looks;
 using Snowfight.Core;
 using Snowfight.Engine;
+using Snowfight.Engine.Scene;
+using Snowfight.Presentation;
 
 namespace Snowfight.Templates.Effects;
 
 /// <summary>Registers the visual effect templates the particle service loads by name.</summary>
 public static class EffectTemplates
 {
+    /// <summary>Every effect template by its name, as the game asks for them.</summary>
+    public static readonly IReadOnlyList<(string Name, Func<SceneObject> Build)> All =
+    [
+        (EffectNames.SnowExplosion, SnowExplosionEffect.Build),
+        (EffectNames.SnowPool, SnowPoolEffect.Build),
+        (EffectNames.Angry, AngryEffect.Build),
+        (EffectNames.Perfect, () => PraiseWordEffect.Build(EffectNames.Perfect, "Perfect!", Palette.WordYellow)),
+        (EffectNames.Awesome, () => PraiseWordEffect.Build(EffectNames.Awesome, "Awesome!", Palette.WordOrange)),
+        (EffectNames.RedDimmer, RedDimmerEffect.Build),
+        (EffectNames.Confetti, ConfettiEffect.Build),
+    ];
+
     /// <summary>The effect names, as the game asks for them.</summary>
-    public static readonly string[] Names = ["SnowExplosion", "SnowPool", "Angry", "Perfect", "Awesome", "RedDimmer", "Conffeti"];
+    public static IEnumerable<string> Names => All.Select(effect => effect.Name);
 
     public static void Register(Runtime runtime)
     {
-        var resources = runtime.Resources;
-        resources.RegisterTemplate(Const.PARTICLE_PATH + "SnowExplosion", SnowExplosionEffect.Build);
-        resources.RegisterTemplate(Const.PARTICLE_PATH + "SnowPool", SnowPoolEffect.Build);
-        resources.RegisterTemplate(Const.PARTICLE_PATH + "Angry", AngryEffect.Build);
-        resources.RegisterTemplate(Const.PARTICLE_PATH + "Perfect", () => PraiseWordEffect.Build("Perfect", "Perfect!", Palette.WordYellow));
-        resources.RegisterTemplate(Const.PARTICLE_PATH + "Awesome", () => PraiseWordEffect.Build("Awesome", "Awesome!", Palette.WordOrange));
-        resources.RegisterTemplate(Const.PARTICLE_PATH + "RedDimmer", RedDimmerEffect.Build);
-        resources.RegisterTemplate(Const.PARTICLE_PATH + "Conffeti", ConfettiEffect.Build);
+        foreach (var (name, build) in All)
+        {
+            runtime.Resources.RegisterTemplate(Const.PARTICLE_PATH + name, build);
+        }
     }
 }

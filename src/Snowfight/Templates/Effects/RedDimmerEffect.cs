@@ -2,6 +2,7 @@ using Snowfight.Templates.Looks;
 using Snowfight.Templates.Shapes;
 using Snowfight.Engine.Animation;
 using Snowfight.Engine.Scene;
+using Snowfight.Presentation;
 using Snowfight.Engine.UI;
 
 namespace Snowfight.Templates.Effects;
@@ -14,7 +15,7 @@ public static class RedDimmerEffect
 
     public static SceneObject Build()
     {
-        var root = SceneObject.CreateTemplate("RedDimmer");
+        var root = SceneObject.CreateTemplate(EffectNames.RedDimmer);
         root.AddComponent<RectTransform>().Stretch();
         var image = root.AddComponent<Image>();
         image.Color = Palette.Dimmer.WithAlpha(StartAlpha);

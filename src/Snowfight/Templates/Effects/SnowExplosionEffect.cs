@@ -2,6 +2,7 @@ using System.Numerics;
 using Snowfight.Templates.Looks;
 using Snowfight.Engine.Rendering;
 using Snowfight.Engine.Scene;
+using Snowfight.Presentation;
 
 namespace Snowfight.Templates.Effects;
 
@@ -10,7 +11,7 @@ public static class SnowExplosionEffect
 {
     public static SceneObject Build()
     {
-        var root = SceneObject.CreateTemplate("SnowExplosion");
+        var root = SceneObject.CreateTemplate(EffectNames.SnowExplosion);
         var chunks = root.AddComponent<ParticleEmitter>();
         chunks.BurstCount = 30;
         chunks.MaxParticles = 30;

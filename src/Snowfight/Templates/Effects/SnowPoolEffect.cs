@@ -3,6 +3,7 @@ using Snowfight.Templates.Looks;
 using Snowfight.Templates.Shapes;
 using Snowfight.Engine.Rendering;
 using Snowfight.Engine.Scene;
+using Snowfight.Presentation;
 
 namespace Snowfight.Templates.Effects;
 
@@ -11,7 +12,7 @@ public static class SnowPoolEffect
 {
     public static SceneObject Build()
     {
-        var root = SceneObject.CreateTemplate("SnowPool");
+        var root = SceneObject.CreateTemplate(EffectNames.SnowPool);
         root.AddComponent<KeepWorldSize>();
         var snow = new Material("SnowPool", Palette.Snowball);
         var shade = new Material("SnowPoolRim", Palette.SnowShade);

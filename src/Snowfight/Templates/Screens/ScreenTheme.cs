@@ -1,4 +1,5 @@
 using Snowfight.Engine.UI;
+using Snowfight.State;
 
 namespace Snowfight.Templates.Screens;
 
@@ -30,12 +31,7 @@ public static class ScreenTheme
 
     /// <summary>The four world pictures, by world picture index.</summary>
     public static readonly Sprite[] Worlds =
-    [
-        Sprite.FromTexture("World0", "Pictures/World0.png"),
-        Sprite.FromTexture("World1", "Pictures/World1.png"),
-        Sprite.FromTexture("World2", "Pictures/World2.png"),
-        Sprite.FromTexture("World3", "Pictures/World3.png"),
-    ];
+        [.. Enumerable.Range(0, WorldBands.Count).Select(world => Sprite.FromTexture("World" + world, $"Pictures/World{world}.png"))];
 
     /// <summary>The three looks of a stage-strip cell: pending, passed, current.</summary>
     public static readonly Sprite[] StageCells =

@@ -1,4 +1,6 @@
 using System.Text.Json;
+using Snowfight.State;
+using Snowfight.Templates.Characters;
 using Snowfight.Templates.Scenery;
 using Snowfight.Engine.Rendering;
 
@@ -12,8 +14,11 @@ namespace Snowfight.Templates.Stages;
 /// </summary>
 public static class StageReader
 {
-    public const int Worlds = 4;
-    public const int Looks = 8;
+    /// <summary>How many worlds a stage file may name.</summary>
+    public static int Worlds => WorldBands.Count;
+
+    /// <summary>How many rival looks a stage file may pick from.</summary>
+    public static int Looks => EnemyLooks.Count;
 
     public static StageData Parse(ReadOnlyMemory<byte> json)
     {
