@@ -32,7 +32,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
     {
         if (openDevice)
         {
-            RL.SetTraceLogLevel(TraceLogLevel.Warning);
+            NativeLog.Install();
             opening = Task.Run(static () =>
             {
                 RL.InitAudioDevice();
@@ -75,7 +75,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
         ArgumentNullException.ThrowIfNull(clip);
         if (DeviceOpen)
         {
-            VoicesFor(clip);
+            VoicesFor(clip).LoadSound();
         }
     }
 

@@ -21,6 +21,9 @@ public sealed class WindowHost : IDisposable
     private const int DefaultHeight = 960;
     private const int OpenAttempts = 3;
 
+    /// <summary>The start of the message <see cref="Open"/> throws with when no window can be opened; the reason follows.</summary>
+    public const string OpenFailure = "The window could not be opened";
+
     private static WindowHost? openHost;
     private readonly WindowInput input = new();
     private readonly WindowOptions options;
@@ -86,8 +89,10 @@ public sealed class WindowHost : IDisposable
     }
 
     /// <summary>
-    /// Opens the window; throws <see cref="InvalidOperationException"/> when another host's window is open or when
-    /// this host's window has already been closed (a host shows one window in its life).
+    /// Opens the window; throws <see cref="InvalidOperationException"/> when another host's window is open, when
+    /// this host's window has already been closed (a host shows one window in its life), or when no window can be
+    /// opened here (no display), with a message that starts with <see cref="OpenFailure"/> and says why. It never
+    /// crashes the process for want of a display.
     /// </summary>
     public void Open()
     {
@@ -97,7 +102,7 @@ public sealed class WindowHost : IDisposable
         }
 
         EnsureCanOpen();
-        InitWindow();
+        var x11Connection = InitWindow();
         openHost = this;
         IsOpen = true;
         RL.SetExitKey(KeyboardKey.Null);
@@ -107,7 +112,7 @@ public sealed class WindowHost : IDisposable
         ApplyFrameRate();
         Runtime.Renderer = Renderer;
         UpdateViewport();
-        Runtime.Log.Info(input.StartWatching());
+        Runtime.Log.Info(input.StartWatching(x11Connection));
         (Runtime.Audio.Backend as RaylibAudioBackend)?.ReportTo(Runtime.Log);
     }
 
@@ -226,54 +231,41 @@ public sealed class WindowHost : IDisposable
         }
     }
 
-    private void InitWindow()
+    // Returns the host's own X11 connection (0 where there is none), for the press watcher.
+    private nint InitWindow()
     {
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
         flags |= options.Multisampling ? ConfigFlags.Msaa4xHint : 0;
         flags |= options.VSync ? ConfigFlags.VSyncHint : 0;
-        RL.SetTraceLogLevel(TraceLogLevel.Warning);
-        WaitForDisplay();
+        NativeLog.AttachTo(Runtime.Log);
 
         // A display server under load now and then refuses a connection for a moment; a second try gets in.
-        for (var attempt = 1; ; attempt++)
+        var reason = "";
+        for (var attempt = 1; attempt <= OpenAttempts; attempt++)
         {
+            if (attempt > 1)
+            {
+                Thread.Sleep(200 * (attempt - 1));
+            }
+
+            // raylib ends the process when there is no display at all, so it is asked only once one answers.
+            if (!Devices.DisplayProbe.TryConnect(out var connection, out reason))
+            {
+                continue;
+            }
+
             RL.SetConfigFlags(flags);
             RL.InitWindow(options.Width ?? DefaultWidth, options.Height ?? DefaultHeight, options.Title);
             if (RL.IsWindowReady())
             {
-                return;
+                return connection;
             }
 
-            if (attempt == OpenAttempts)
-            {
-                break;
-            }
-
-            Thread.Sleep(200 * attempt);
+            Devices.DisplayProbe.Close(connection);
+            reason = $"the display refused the window; {NativeLog.LastMessage}";
         }
 
-        throw new InvalidOperationException("The window could not be opened (is there a display?).");
-    }
-
-    // The window library crashes the process when it cannot reach an X server, so the server is asked first, with
-    // the same patience as the window itself.
-    private static void WaitForDisplay()
-    {
-        if (!OperatingSystem.IsLinux() || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
-        {
-            return;
-        }
-
-        for (var attempt = 1; !X11Display.CanConnect(); attempt++)
-        {
-            if (attempt == OpenAttempts)
-            {
-                throw new InvalidOperationException(
-                    $"The window could not be opened: no X display answers at DISPLAY='{Environment.GetEnvironmentVariable("DISPLAY")}'.");
-            }
-
-            Thread.Sleep(200 * attempt);
-        }
+        throw new InvalidOperationException($"{OpenFailure} ({reason}).");
     }
 
     private bool Frame(bool capture, string? pngPath, out CapturedFrame? frame)

@@ -21,11 +21,15 @@ internal sealed class WindowInput : IDisposable
 
     public InputFrame Frame { get; } = new();
 
-    /// <summary>Starts catching short presses where the platform allows; returns a line saying how presses are read.</summary>
-    public string StartWatching()
+    /// <summary>
+    /// Starts catching short presses on <paramref name="x11Connection"/> (owned from here on; 0 where there is no
+    /// X11); returns a line saying how presses are read.
+    /// </summary>
+    public string StartWatching(nint x11Connection)
     {
         watcher?.Dispose();
-        watcher = X11PressWatcher.TryOpen(out var reason);
+        var reason = "no X11 display";
+        watcher = x11Connection != 0 ? X11PressWatcher.TryOpen(x11Connection, out reason) : null;
         return watcher is not null
             ? "Mouse: presses read from the X input events (short clicks and taps are kept)."
             : $"Mouse: presses read from the button state ({reason}); a click shorter than a frame can be missed.";

@@ -20,19 +20,28 @@ public static class Program
         // Closing the window is the leave dialog's confirm: everything was saved when it changed, and a claim under
         // way is settled.
         host.Closing += Leave;
-        try
+        if (!TryOpen(host, runtime))
         {
-            host.Open();
-        }
-        catch (InvalidOperationException ex)
-        {
-            runtime.Log.Error(ex.Message);
             return 1;
         }
 
         GameBoot.Start(runtime);
         host.Run();
         return 0;
+    }
+
+    private static bool TryOpen(WindowHost host, Runtime runtime)
+    {
+        try
+        {
+            host.Open();
+            return true;
+        }
+        catch (InvalidOperationException ex) when (ex.Message.StartsWith(WindowHost.OpenFailure, StringComparison.Ordinal))
+        {
+            runtime.Log.Error($"{ex.Message} To play on a machine without a screen, run the game under xvfb-run.");
+            return false;
+        }
     }
 
     private static void Leave()

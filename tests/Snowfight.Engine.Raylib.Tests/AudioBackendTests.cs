@@ -65,6 +65,7 @@ public sealed class AudioBackendTests
         Assert.True(once.IsPlaying && looped.IsPlaying);
         Assert.Same(prepared, clip.BackendData);
         Assert.Equal(ClipVoices.MaxVoices, prepared.VoiceCount);
+        Assert.Equal(0, ((ClipVoices)looped.Clip!.BackendData!).VoiceCount);
         Pump(backend, 0.5);
         Assert.False(once.IsPlaying, "a plain play ends with its clip");
         Assert.True(looped.IsPlaying, "a looped play goes on");

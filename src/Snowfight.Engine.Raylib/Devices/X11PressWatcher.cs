@@ -37,26 +37,29 @@ internal sealed unsafe class X11PressWatcher : IDisposable
     }
 
     /// <summary>
-    /// Opens the watcher for this process's window, or returns null with the reason when it cannot work here
-    /// (not X11, no libXi, no XInput 2.1); presses are then read from raylib's button state as before.
+    /// Makes the watcher on <paramref name="display"/>, a connection of its own that it then owns, or returns null
+    /// with the reason when it cannot work here (no libXi, no XInput 2.1), closing the connection; presses are then
+    /// read from raylib's button state as before.
     /// </summary>
-    public static X11PressWatcher? TryOpen(out string reason)
+    public static X11PressWatcher? TryOpen(nint display, out string reason)
     {
-        if (!OperatingSystem.IsLinux() || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            reason = "no X11 display";
-            return null;
-        }
-
+        reason = "";
         try
         {
-            return Open(out reason);
+            if (SelectRawPresses(display, out var opcode))
+            {
+                return new X11PressWatcher(display, opcode, (uint)Environment.ProcessId);
+            }
+
+            reason = "the display has no XInput 2.1";
         }
         catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
         {
-            reason = $"libX11 or libXi missing ({ex.GetType().Name})";
-            return null;
+            reason = $"libXi is missing ({ex.GetType().Name})";
         }
+
+        X11Native.XCloseDisplay(display);
+        return null;
     }
 
     /// <summary>Adds the window-pixel positions of the left presses made over the game window since the last call.</summary>
@@ -77,26 +80,6 @@ internal sealed unsafe class X11PressWatcher : IDisposable
     {
         X11Native.XCloseDisplay(display);
         NativeMemory.Free(evt);
-    }
-
-    private static X11PressWatcher? Open(out string reason)
-    {
-        var display = X11Native.XOpenDisplay(0);
-        if (display == 0)
-        {
-            reason = "the display refused a second connection";
-            return null;
-        }
-
-        if (!SelectRawPresses(display, out var opcode))
-        {
-            X11Native.XCloseDisplay(display);
-            reason = "the display has no XInput 2.1";
-            return null;
-        }
-
-        reason = "";
-        return new X11PressWatcher(display, opcode, (uint)Environment.ProcessId);
     }
 
     private static bool SelectRawPresses(nint display, out int opcode)

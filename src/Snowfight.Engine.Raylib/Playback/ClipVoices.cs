@@ -5,9 +5,10 @@ using RL = Raylib_cs.Raylib;
 namespace Snowfight.Engine.Raylib.Playback;
 
 /// <summary>
-/// The device copies of one clip: a sound and up to <see cref="MaxVoices"/> aliases of it for overlapping
-/// one-shots, and the clip as a WAV file in unmanaged memory for streamed (looping) plays, which read it while
-/// they play.
+/// The device copies of one clip: the clip as a WAV file in unmanaged memory for streamed (looping) plays, which
+/// read it while they play, and, once the clip is prepared or played as a one-shot, a sound and up to
+/// <see cref="MaxVoices"/> aliases of it for overlapping one-shots. A clip only ever streamed (music) never gets
+/// the sound, which would hold it again in the device's format, several times its size.
 /// </summary>
 internal sealed unsafe class ClipVoices : IDisposable
 {
@@ -22,9 +23,6 @@ internal sealed unsafe class ClipVoices : IDisposable
         WavSize = WavBytes.SizeOf(clip);
         WavData = (byte*)NativeMemory.Alloc((nuint)WavSize);
         WavBytes.Write(clip, new Span<byte>(WavData, WavSize));
-        var wave = RL.LoadWaveFromMemory(".wav", new ReadOnlySpan<byte>(WavData, WavSize).ToArray());
-        voices.Add(RL.LoadSoundFromWave(wave));
-        RL.UnloadWave(wave);
     }
 
     public RaylibAudioBackend Owner { get; }
@@ -35,9 +33,23 @@ internal sealed unsafe class ClipVoices : IDisposable
 
     public int VoiceCount => voices.Count;
 
+    /// <summary>Puts the clip on the device as a sound for one-shots, once.</summary>
+    public void LoadSound()
+    {
+        if (voices.Count > 0)
+        {
+            return;
+        }
+
+        var wave = RL.LoadWaveFromMemory(".wav", new ReadOnlySpan<byte>(WavData, WavSize).ToArray());
+        voices.Add(RL.LoadSoundFromWave(wave));
+        RL.UnloadWave(wave);
+    }
+
     /// <summary>A voice that is not playing, a new alias while there is room, or else the one that started longest ago.</summary>
     public Raylib_cs.Sound NextVoice()
     {
+        LoadSound();
         for (var i = 0; i < voices.Count; i++)
         {
             if (!RL.IsSoundPlaying(voices[i]))
@@ -71,8 +83,12 @@ internal sealed unsafe class ClipVoices : IDisposable
             RL.UnloadSoundAlias(voices[i]);
         }
 
-        RL.StopSound(voices[0]);
-        RL.UnloadSound(voices[0]);
+        if (voices.Count > 0)
+        {
+            RL.StopSound(voices[0]);
+            RL.UnloadSound(voices[0]);
+        }
+
         voices.Clear();
         NativeMemory.Free(WavData);
         WavData = null;

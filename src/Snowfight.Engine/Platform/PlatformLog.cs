@@ -2,6 +2,7 @@ namespace Snowfight.Engine.Platform;
 
 /// <summary>
 /// The platform log: every line goes to standard error and, when a file is given, to that file (player.log);
+/// detail lines go to the file only;
 /// the file of the run before is kept beside it ("player-prev.log"). The last lines are also kept in memory so
 /// that tests and tools can read them back. Writing a line never throws: a file that cannot be written any more
 /// (a full disk) is closed with one note on standard error, and the lines go on to the other outputs.
@@ -68,17 +69,26 @@ public sealed class PlatformLog : IDisposable
                 ErrorCount++;
             }
 
-            lines.Enqueue(new LogLine(level, text));
-            if (lines.Count > KeptLines)
-            {
-                lines.Dequeue();
-            }
-
+            Keep(new LogLine(level, text));
             if (toStandardError)
             {
                 WriteStandardError(text);
             }
 
+            WriteFile(text);
+        }
+    }
+
+    /// <summary>
+    /// Writes a detail line (a native library's own message) to the file and the kept lines only, never to
+    /// standard error: it helps whoever reads player.log and would only bury the game's own lines on a console.
+    /// Safe to call from any thread.
+    /// </summary>
+    public void Detail(string text)
+    {
+        lock (gate)
+        {
+            Keep(new LogLine(LogLevel.Info, text));
             WriteFile(text);
         }
     }
@@ -93,6 +103,15 @@ public sealed class PlatformLog : IDisposable
         lock (gate)
         {
             CloseFile();
+        }
+    }
+
+    private void Keep(LogLine line)
+    {
+        lines.Enqueue(line);
+        if (lines.Count > KeptLines)
+        {
+            lines.Dequeue();
         }
     }
 
