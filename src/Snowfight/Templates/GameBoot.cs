@@ -14,22 +14,22 @@ namespace Snowfight.Templates;
 /// </summary>
 public static class GameBoot
 {
-    /// <summary>Boots the game with its own content.</summary>
-    public static GameScene Start(Runtime runtime) => Start(runtime, AddGameContent);
+    /// <summary>Boots the game with its own templates.</summary>
+    public static GameScene Start(Runtime runtime) => Start(runtime, AddGameTemplates);
 
     /// <summary>
-    /// Boots the game with <paramref name="gameContent"/> registering the stages, effects and the rest of the
-    /// gameplay content, and filling the game controller's content references (snowball, snowmen, skies, lights,
-    /// snow materials) once the scene exists.
+    /// Boots the game with <paramref name="addTemplates"/> registering the stages, effects and the rest of the
+    /// gameplay templates, and filling the game controller's template references (snowball, snowmen, skies,
+    /// lights, snow materials) once the scene exists.
     /// </summary>
-    public static GameScene Start(Runtime runtime, Action<Runtime, GameManager> gameContent)
+    public static GameScene Start(Runtime runtime, Action<Runtime, GameManager> addTemplates)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        ArgumentNullException.ThrowIfNull(gameContent);
+        ArgumentNullException.ThrowIfNull(addTemplates);
         ScreenTemplates.Register(runtime);
         runtime.Resources.Prefetch(BootAssets());
         var scene = GameScene.Build();
-        gameContent(runtime, scene.GameManager);
+        addTemplates(runtime, scene.GameManager);
         SceneObject.Create("BootTimer").AddComponent<BootTimer>();
         return scene;
     }
@@ -39,9 +39,9 @@ public static class GameBoot
     private static IEnumerable<string> BootAssets() =>
         ScreenTable.All.Select(screen => Const.UI_PATH + screen.Template).Concat(AudioManager.EffectPaths()).Concat(AudioManager.MusicPaths());
 
-    // The one place the gameplay content is wired in: stages ("Prefabs/Stages/StageN"), effects ("Prefabs/VFX/"),
+    // The one place the gameplay templates are wired in: stages ("Prefabs/Stages/StageN"), effects ("Prefabs/VFX/"),
     // the snowball and snowman templates, the sky materials, ambient colours and snow-cover materials.
-    private static void AddGameContent(Runtime runtime, GameManager game)
+    private static void AddGameTemplates(Runtime runtime, GameManager game)
     {
         GameTemplates.Register(runtime);
         game.bullet = GameTemplates.Bullet;

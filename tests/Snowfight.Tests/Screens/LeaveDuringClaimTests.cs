@@ -3,7 +3,6 @@ using Snowfight.Tests.Support;
 namespace Snowfight.Tests.Screens;
 
 /// <summary>Leaving the game (the leave confirm, which closing the window also runs) while the coins fly saves the whole reward.</summary>
-[Collection("Game")]
 public sealed class LeaveDuringClaimTests
 {
     [Theory]

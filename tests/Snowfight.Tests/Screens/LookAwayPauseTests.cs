@@ -4,7 +4,6 @@ using Snowfight.Tests.Support;
 namespace Snowfight.Tests.Screens;
 
 /// <summary>Escape pauses and resumes play; a window that loses the focus or is minimised in play comes back paused.</summary>
-[Collection("Game")]
 public sealed class LookAwayPauseTests
 {
     [Fact]

@@ -8,7 +8,6 @@ using Snowfight.Tests.Support;
 
 namespace Snowfight.Tests.Screens;
 
-[Collection("Game")]
 public sealed class ShopTests
 {
     private const int Snow = 0;

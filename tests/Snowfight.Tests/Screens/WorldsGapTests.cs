@@ -4,7 +4,6 @@ using Snowfight.Tests.Support;
 namespace Snowfight.Tests.Screens;
 
 /// <summary>Past the last built stage the world pictures are hidden and the menu closes up over their place.</summary>
-[Collection("Game")]
 public sealed class WorldsGapTests
 {
     [Theory]

@@ -4,7 +4,6 @@ using Snowfight.Tests.Support;
 namespace Snowfight.Tests.State;
 
 /// <summary>Progress that cannot be saved never stops the game: it plays on, warns once, and the player sees a notice once.</summary>
-[Collection("Game")]
 public sealed class SaveFailureTests
 {
     [FullDiskFact]

@@ -9,13 +9,13 @@ namespace Snowfight.Tests.Templates;
 
 public sealed class EffectTemplateTests
 {
-    private static SceneObject Show(ContentStage stage, string effect, Transform? parent = null) =>
+    private static SceneObject Show(TemplateStage stage, string effect, Transform? parent = null) =>
         Component.Clone(stage.Run.Runtime.Resources.Load<SceneObject>(Const.PARTICLE_PATH + effect)!, parent);
 
     [Fact]
     public void The_red_flash_covers_the_screen_lets_taps_through_and_fades_out()
     {
-        using var stage = new ContentStage();
+        using var stage = new TemplateStage();
         var dimmer = Show(stage, "RedDimmer", stage.Canvas);
         var image = dimmer.GetComponent<Image>()!;
         Assert.False(image.RaycastTarget);
@@ -32,7 +32,7 @@ public sealed class EffectTemplateTests
     [InlineData("Conffeti", 100, 140)]
     public void A_burst_throws_out_its_pieces_at_once(string effect, int min, int max)
     {
-        using var stage = new ContentStage();
+        using var stage = new TemplateStage();
         var burst = Show(stage, effect);
         stage.Run.Host.Step(2);
         Assert.InRange(burst.GetComponentsInChildren<ParticleEmitter>().Where(e => e.Shape == ParticleShape.Cube).Sum(e => e.LiveCount), min, max);
@@ -41,7 +41,7 @@ public sealed class EffectTemplateTests
     [Fact]
     public void Confetti_is_still_in_the_air_after_two_and_a_half_seconds_and_gone_after_five()
     {
-        using var stage = new ContentStage();
+        using var stage = new TemplateStage();
         var confetti = Show(stage, "Conffeti").GetComponent<ParticleEmitter>()!;
         stage.Run.Host.RunFor(2.5f);
         Assert.True(confetti.LiveCount > 100);
@@ -53,7 +53,7 @@ public sealed class EffectTemplateTests
     [Fact]
     public void A_snow_patch_catches_nothing_and_keeps_its_size_on_a_stretched_object()
     {
-        using var stage = new ContentStage();
+        using var stage = new TemplateStage();
         var wall = SceneObject.Create("Wall");
         wall.Transform.LocalScale = new Vector3(4f, 1f, 2f);
         var patch = Show(stage, "SnowPool", wall.Transform);
@@ -67,7 +67,7 @@ public sealed class EffectTemplateTests
     [InlineData("Awesome", "Awesome!")]
     public void A_praise_word_pops_up_over_the_head_and_rises(string effect, string text)
     {
-        using var stage = new ContentStage();
+        using var stage = new TemplateStage();
         var enemy = SceneObject.Create("Enemy");
         var word = Show(stage, effect, enemy.Transform).GetComponentInChildren<TextBillboard>()!;
         Assert.Equal(text, word.Text);

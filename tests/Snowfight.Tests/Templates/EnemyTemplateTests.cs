@@ -41,7 +41,7 @@ public sealed class EnemyTemplateTests
     [InlineData(-0.35f, 0.78f, "Hand")]
     public void A_tap_on_a_body_part_as_drawn_hits_that_parts_collider(float x, float y, string expected)
     {
-        using var stage = new ContentStage();
+        using var stage = new TemplateStage();
         foreach (var look in Enumerable.Range(0, EnemyLooks.Count))
         {
             var enemy = Component.Clone(EnemyFactory.Build(null, look, 1.2f), new Vector3(0f, 0f, 10f), Rotations.FromEuler(0f, 180f, 0f));
@@ -56,7 +56,7 @@ public sealed class EnemyTemplateTests
     [Fact]
     public void Falling_calls_TransformSnowman_once_and_leaves_one_snowman()
     {
-        using var stage = new ContentStage();
+        using var stage = new TemplateStage();
         var enemy = Component.Clone(EnemyFactory.Build(null, 3, 1.2f));
         var probe = enemy.AddComponent<EventProbe>();
         stage.Run.Host.Step();
@@ -69,7 +69,7 @@ public sealed class EnemyTemplateTests
     [Fact]
     public void An_attack_strikes_once_per_loop()
     {
-        using var stage = new ContentStage();
+        using var stage = new TemplateStage();
         var enemy = Component.Clone(EnemyFactory.Build(null, 0, 1.2f));
         var probe = enemy.AddComponent<EventProbe>();
         stage.Run.Host.Step();
@@ -81,7 +81,7 @@ public sealed class EnemyTemplateTests
     [Fact]
     public void Standing_still_shows_the_rest_pose()
     {
-        using var stage = new ContentStage();
+        using var stage = new TemplateStage();
         var enemy = Component.Clone(EnemyFactory.Build(null, 1, 1.2f));
         stage.Run.Host.RunFor(1f);
         var legs = new[] { "LegL", "LegR" }.Select(n => enemy.Transform.Find("Model")!.Find(n)!);

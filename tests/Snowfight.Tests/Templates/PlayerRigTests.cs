@@ -46,7 +46,7 @@ public sealed class PlayerRigTests
     [InlineData("Reload")]
     public void At_rest_the_mitten_and_snowball_show_at_the_bottom_right_past_the_near_plane(string before)
     {
-        using var stage = new ContentStage();
+        using var stage = new TemplateStage();
         var control = stage.Level.control;
         var camera = stage.Game.cam!;
         camera.FieldOfView = 66f;

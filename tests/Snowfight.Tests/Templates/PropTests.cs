@@ -13,7 +13,7 @@ public sealed class PropTests
     [Fact]
     public void A_snowball_reports_contacts_but_never_catches_a_tap()
     {
-        using var stage = new ContentStage();
+        using var stage = new TemplateStage();
         var snowball = Component.Clone(SnowballFactory.Build(), new Vector3(0f, 1f, 5f), Quaternion.Identity);
         Assert.NotNull(snowball.GetComponent<Bullet>());
         Assert.NotNull(snowball.GetComponent<ContactReporter>());
@@ -28,7 +28,7 @@ public sealed class PropTests
     [InlineData(2)]
     public void A_snowman_is_about_1_6_tall_and_never_blocks_a_throw(int variant)
     {
-        using var stage = new ContentStage();
+        using var stage = new TemplateStage();
         var snowman = Component.Clone(SnowmanFactory.Build(variant), new Vector3(0f, 0f, 5f), Rotations.FromEuler(0f, 180f, 0f));
         stage.Run.Host.Step();
         Assert.Empty(snowman.GetComponentsInChildren<Collider>());

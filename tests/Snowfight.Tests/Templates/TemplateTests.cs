@@ -7,13 +7,13 @@ namespace Snowfight.Tests.Templates;
 public sealed class TemplateTests
 {
     [Theory]
-    [MemberData(nameof(ContentTemplates.Names), MemberType = typeof(ContentTemplates))]
+    [MemberData(nameof(AllTemplates.Names), MemberType = typeof(AllTemplates))]
     public void Every_state_of_every_template_plays_through_without_an_animation_warning(string name)
     {
-        using var stage = new ContentStage();
-        var template = ContentTemplates.Build(stage.Run.Runtime, name);
+        using var stage = new TemplateStage();
+        var template = AllTemplates.Build(stage.Run.Runtime, name);
         Assert.True(template.IsTemplate);
-        var clone = Component.Clone(template, ContentTemplates.IsUi(name) ? stage.Canvas : null);
+        var clone = Component.Clone(template, AllTemplates.IsUi(name) ? stage.Canvas : null);
         stage.Run.Host.RunFor(0.5f);
         foreach (var animator in clone.GetComponentsInChildren<Animator>())
         {
@@ -29,11 +29,11 @@ public sealed class TemplateTests
     }
 
     [Theory]
-    [MemberData(nameof(ContentTemplates.Names), MemberType = typeof(ContentTemplates))]
+    [MemberData(nameof(AllTemplates.Names), MemberType = typeof(AllTemplates))]
     public void Every_animation_event_has_a_handler_on_the_animators_object(string name)
     {
-        using var stage = new ContentStage();
-        var template = ContentTemplates.Build(stage.Run.Runtime, name);
+        using var stage = new TemplateStage();
+        var template = AllTemplates.Build(stage.Run.Runtime, name);
         foreach (var animator in template.GetComponentsInChildren<Animator>(includeInactive: true))
         {
             var types = animator.SceneObject.Components.Select(c => c.GetType()).ToList();

@@ -27,7 +27,7 @@ public sealed class WiringTests
 
     public static TheoryData<string> Templates()
     {
-        var names = ContentTemplates.Names();
+        var names = AllTemplates.Names();
         foreach (var screen in ScreenTable.All)
         {
             names.Add(Const.UI_PATH + screen.Template);
@@ -48,7 +48,7 @@ public sealed class WiringTests
         using var run = new GameRun();
         GameTemplates.Register(run.Runtime);
         ScreenTemplates.Register(run.Runtime);
-        var template = ContentTemplates.Build(run.Runtime, name);
+        var template = AllTemplates.Build(run.Runtime, name);
 
         var unset = new List<string>();
         Walk(template.Transform, template.Name, unset);

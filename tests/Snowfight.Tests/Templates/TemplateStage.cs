@@ -10,12 +10,12 @@ using Snowfight.Tests.Support;
 namespace Snowfight.Tests.Templates;
 
 /// <summary>
-/// A headless game with what the content's animation events reach: a game controller with the snowmen, a level
+/// A headless game with what the templates' animation events reach: a game controller with the snowmen, a level
 /// whose player can be struck, a UI canvas, and the effects registered.
 /// </summary>
-public sealed class ContentStage : IDisposable
+public sealed class TemplateStage : IDisposable
 {
-    public ContentStage()
+    public TemplateStage()
     {
         Run = new GameRun();
         Game = TestGame.AddGameManager(Run);

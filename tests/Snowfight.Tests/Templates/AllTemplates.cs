@@ -7,8 +7,8 @@ using Snowfight.Engine.Scene;
 
 namespace Snowfight.Tests.Templates;
 
-/// <summary>Every template the content builds, by a short name, for tests that go over all of them.</summary>
-public static class ContentTemplates
+/// <summary>Every template the game builds, by a short name, for tests that go over all of them.</summary>
+public static class AllTemplates
 {
     public static TheoryData<string> Names()
     {
