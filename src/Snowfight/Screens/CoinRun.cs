@@ -33,8 +33,8 @@ public sealed class CoinRun
         this.total = total;
     }
 
-    /// <summary>Raises the input blocker and sends the six coins of <paramref name="getCoin"/> to <paramref name="coinObj"/>.</summary>
-    public static void Start(RectTransform[] getCoin, SceneObject coinObj, RichLabel playerCoin, Func<int> share, Func<int> total)
+    /// <summary>Raises the input blocker and sends the six coins of <paramref name="getCoin"/> from <paramref name="from"/> to <paramref name="coinObj"/>.</summary>
+    public static void Start(RectTransform[] getCoin, Transform from, SceneObject coinObj, RichLabel playerCoin, Func<int> share, Func<int> total)
     {
         var run = new CoinRun(getCoin, playerCoin, share, total);
         GameManager.Instance.RunningClaim = run;
@@ -45,7 +45,8 @@ public sealed class CoinRun
         {
             var coin = getCoin[i];
             coin.SceneObject.SetActive(true);
-            coin.AnchoredPosition = Vector2.Zero;
+            // From wherever the reward stands: past the last stage the screen has closed up and moved it.
+            coin.Transform.Position = from.Position;
             var dx = random.Range(-80, 80);
             var dy = random.Range(-120, 120);
             coin.Transform.TweenMoveBy(new Vector3(dx, dy, 0f), 0.2f);

@@ -50,7 +50,7 @@ public sealed partial class UILose : Component
         Chronos.WaitOnRealtimeSecond(() => UIManager.Instance.StartTransition(retry: true, delay: 0f), 1f);
     }
 
-    public void GetMoneyAnimation() => CoinRun.Start(getCoin, coinObj, playerCoin, () => temp, () => tempTotalCoin);
+    public void GetMoneyAnimation() => CoinRun.Start(getCoin, reward.Transform, coinObj, playerCoin, () => temp, () => tempTotalCoin);
 
     protected override void OnStart()
     {

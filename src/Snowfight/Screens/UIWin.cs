@@ -42,7 +42,7 @@ public sealed partial class UIWin : Component
         Chronos.WaitOnRealtimeSecond(() => UIManager.Instance.StartTransition(delay: 0f, loadStage: true), 1f);
     }
 
-    public void GetMoneyAnimation() => CoinRun.Start(getCoin, coinObj, playerCoin, () => temp, () => tempTotalCoin);
+    public void GetMoneyAnimation() => CoinRun.Start(getCoin, reward.Transform, coinObj, playerCoin, () => temp, () => tempTotalCoin);
 
     protected override void OnStart()
     {

@@ -19,6 +19,7 @@ public sealed class PlayerControlTests
         var enemy = scene.FirstEnemy;
 
         Tap(run, bot, enemy, "Hand");
+        Assert.Equal("Shoot", control.anim.CurrentState);
         var first = control.target;
         Assert.NotEqual(rest, first);
         run.Host.RunFor(0.2f);
@@ -64,6 +65,8 @@ public sealed class PlayerControlTests
 
         Assert.False(scene.Game.IsGameplay);
         Assert.Equal(1, run.Audio.CountAudible("Hit"));
+        run.Host.RunFor(0.2f);
+        Assert.Single(scene.Ui.canvas.Children, c => c.SceneObject.Name == "RedDimmer");
         scene.WaitForScreen(scene.Ui.lose, Snowfight.Core.UISTATE.LOSE);
     }
 
@@ -89,6 +92,50 @@ public sealed class PlayerControlTests
         Assert.Equal(1, level.currPoint);
         Assert.Equal(1, run.Audio.CountAudible("Gun Reload"));
         Assert.Equal("Reload", level.control.anim.CurrentState);
+    }
+
+    [Fact]
+    public void The_player_faces_where_it_walks_and_turns_to_face_each_room_it_reaches()
+    {
+        using var run = new GameRun();
+        var scene = GameplayScene.Boot(run);
+        scene.StandAtFirstRoom();
+        var level = scene.Level;
+        var control = level.control;
+        var rig = control.Transform.Parent!.Parent!;
+        AssertFacesRoom(level, 0);
+
+        // the first room beaten: the walk to the second point, facing it once turned
+        foreach (var e in level.rooms[0].enemy)
+        {
+            e.Die(Snowfight.Core.HIT_POSITION.HEAD);
+        }
+
+        level.CheckNext();
+        var walking = 0;
+        var facing = 0;
+        while (level.currPoint < 1 || control.isMove)
+        {
+            run.Host.Step();
+            var ahead = (control.targetPos.Position - rig.Position) with { Y = 0f };
+            if (control.isMove && ahead.Length() > 1f)
+            {
+                walking++;
+                facing += Vector3.Dot(rig.Forward, Vector3.Normalize(ahead)) > 0.999f ? 1 : 0;
+            }
+
+            Assert.True(run.Runtime.Time.Time < 60, "the player never reached the second room");
+        }
+
+        Assert.True(walking > 0 && facing > walking / 2, $"facing the way in {facing} of {walking} walking frames");
+        AssertFacesRoom(level, 1);
+    }
+
+    private static void AssertFacesRoom(LevelController level, int point)
+    {
+        var rig = level.control.Transform.Parent!.Parent!;
+        Assert.True(MathF.Abs(Quaternion.Dot(rig.Rotation, level.playerPoints[point].Rotation)) > 0.9999f, $"the player does not face room {point}");
+        Assert.Equal(0f, level.control.walkAnim.Speed);
     }
 
     private static void Tap(GameRun run, LevelBot bot, EnemyMovement enemy, string tag)

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Snowfight.Core;
+using Snowfight.Engine.Scene;
 using Snowfight.Templates.Effects;
 using Snowfight.Tests.Support;
 
@@ -13,11 +15,28 @@ public sealed class RouteEndTests
         EffectTemplates.Register(game.Runtime);
         game.BootToMenu();
         game.PressPlay();
-        game.WinLevel();
 
-        // the player went on past the empty room, reloading only after the two fights, to the end of the route
+        // each room beaten as it wakes; moving always means walking, past the empty room too
         var level = game.Level;
         var control = level.control;
+        var rig = control.Transform.Parent!.Parent!;
+        while (game.Game.IsGameplay)
+        {
+            foreach (var enemy in level.enemyMovement.Where(e => e.Exists() && e.isPlay && !e.isDie).ToList())
+            {
+                enemy.Die(HIT_POSITION.HEAD);
+                level.CheckNext();
+            }
+
+            var before = rig.Position;
+            game.Frame();
+            Assert.True(rig.Position == before || control.isMove, $"the player moved with its walking flag down, at route point {level.currPoint}");
+            Assert.True(game.Runtime.Time.RealTime < 60, "the level never ended");
+        }
+
+        game.WaitUntilScreen(game.Ui.win, UISTATE.WIN);
+
+        // the player went on past the empty room, reloading only after the two fights, to the end of the route
         Assert.Equal(level.playerPoints.Count, level.currPoint);
         Assert.Equal(2, game.Run.Audio.CountAudible("Gun Reload"));
         Assert.Equal(1, game.Run.Audio.CountAudible("Finish_Hole_01"));

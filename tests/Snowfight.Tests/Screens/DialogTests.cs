@@ -1,5 +1,7 @@
 using System.Text.Json;
 using Snowfight.Core;
+using Snowfight.Engine.Scene;
+using Snowfight.Engine.UI;
 using Snowfight.Presentation;
 using Snowfight.State;
 using Snowfight.Tests.Support;
@@ -215,6 +217,96 @@ public sealed class DialogTests
         game.WaitFor(1f);
         Assert.Equal((1f, UISTATE.INGAME), (game.Runtime.Time.TimeScale, game.Ui.currState));
         Assert.False(GameDriver.Shows(game.Ui.pause));
+    }
+
+    [Theory]
+    [InlineData("settings", 0)]
+    [InlineData("settings", 1)]
+    [InlineData("settings", 2)]
+    [InlineData("pause", 0)]
+    [InlineData("pause", 1)]
+    [InlineData("pause", 2)]
+    public void A_switch_turned_off_clicks_and_shows_off(string dialog, int index)
+    {
+        using var game = new GameDriver();
+        game.BootToMenu();
+        if (dialog == "settings")
+        {
+            game.PressButton(game.Ui.uiMenu.settings);
+            game.WaitUntilScreen(game.Ui.settings, UISTATE.SETTINGS);
+        }
+        else
+        {
+            game.PressPlay();
+            game.PressButton(game.Ui.uiGameplay.pause);
+            game.WaitUntilScreen(game.Ui.pause, UISTATE.PAUSE);
+        }
+
+        var clicks = game.Run.Audio.CountAudible("Accept");
+        var buzzes = game.Runtime.Vibration.Count;
+        if (dialog == "settings")
+        {
+            var data = game.Ui.uiSettings.toggleData[index];
+            game.PressToggle(data.toggle);
+            game.WaitFor(0.4f);
+            Assert.Equal((0f, 0f), (data.handleOn.Alpha, data.backgroundOn.Alpha));
+            Assert.Equal(buzzes + 1, game.Runtime.Vibration.Count);
+        }
+        else
+        {
+            var data = game.Ui.uiPause.toggleData[index];
+            game.PressToggle(data.toggle);
+            game.WaitFor(0.4f);
+            Assert.Equal((-22.5f, 0f), (data.handle.Transform.LocalPosition.X, data.backgroundOn.Alpha));
+        }
+
+        // the pause dialog mirrors the switch first, so its sound switch mutes its own click
+        var heard = dialog == "pause" && index == 0 ? 0 : 1;
+        Assert.Equal(clicks + heard, game.Run.Audio.CountAudible("Accept"));
+    }
+
+    [Theory]
+    [InlineData("pause.resume", "Accept", false)]
+    [InlineData("pause.home", "Decline", true)]
+    [InlineData("settings.accept", "Accept", true)]
+    [InlineData("leave.cancel", "Decline", true)]
+    public void A_dialog_button_answers_with_its_sound_and_a_buzz(string button, string sound, bool blocks)
+    {
+        using var game = new GameDriver();
+        game.BootToMenu();
+        var press = button switch
+        {
+            "settings.accept" => Open(game, game.Ui.uiMenu.settings, game.Ui.settings, UISTATE.SETTINGS, game.Ui.uiSettings.accept),
+            "leave.cancel" => OpenLeave(game),
+            _ => OpenPause(game, button == "pause.home" ? game.Ui.uiPause.home : game.Ui.uiPause.resume),
+        };
+        var sounds = game.Run.Audio.CountAudible(sound);
+        var buzzes = game.Runtime.Vibration.Count;
+
+        game.PressButton(press);
+
+        Assert.Equal((sounds + 1, buzzes + 1, 25), (game.Run.Audio.CountAudible(sound), game.Runtime.Vibration.Count, game.Runtime.Vibration.LastMilliseconds));
+        Assert.Equal(blocks, game.Ui.raycast.ActiveInHierarchy);
+    }
+
+    private static Button Open(GameDriver game, Button opener, SceneObject screen, UISTATE state, Button then)
+    {
+        game.PressButton(opener);
+        game.WaitUntilScreen(screen, state);
+        return then;
+    }
+
+    private static Button OpenLeave(GameDriver game)
+    {
+        game.PressBack();
+        game.WaitUntilScreen(game.Ui.leave, UISTATE.LEAVE);
+        return game.Ui.uiLeave.cancel;
+    }
+
+    private static Button OpenPause(GameDriver game, Button then)
+    {
+        game.PressPlay();
+        return Open(game, game.Ui.uiGameplay.pause, game.Ui.pause, UISTATE.PAUSE, then);
     }
 
     private static bool SavedFlag(GameDriver game, string field)

@@ -217,5 +217,6 @@ public sealed class PlayTests
         lost.Frame(2);
         Assert.Equal(UISTATE.LOSE, lost.Ui.currState);
         Assert.True(GameDriver.Shows(lost.Ui.lose));
+        Assert.Contains("{\"name\":\"level_fail\",\"level\":\"1\"}", File.ReadAllLines(Path.Combine(lost.Run.DataFolder, "analytics.jsonl")));
     }
 }

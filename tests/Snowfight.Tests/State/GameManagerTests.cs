@@ -151,15 +151,16 @@ public sealed class GameManagerTests
 
 
     [Fact]
-    public void The_boot_asks_for_sixty_frames_a_second_one_touch_and_a_screen_that_never_sleeps()
+    public void The_boot_asks_for_sixty_frames_a_second_one_touch_a_screen_that_never_sleeps_and_a_forty_degree_view_across()
     {
         using var run = new GameRun();
         var app = run.Runtime.Application;
         app.TargetFrameRate = 30;
         app.SleepTimeout = 0;
         run.Runtime.Input.MultiTouchEnabled = true;
-        Boot(run);
+        var game = Boot(run);
         Assert.Equal((60, false, AppControl.NeverSleep), (app.TargetFrameRate, run.Runtime.Input.MultiTouchEnabled, app.SleepTimeout));
+        Assert.Equal(GameManager.CalcVertivalFOV(40f, game.cam!.Aspect), game.cam.FieldOfView);
     }
 
     [Fact]

@@ -28,6 +28,7 @@ public sealed class ContentCountsTests
         Assert.Equal("", AudioManager.SBSFX(Const.TOTAL_SFX));
         var files = Directory.GetFiles(Content("Audio", "SFX"), "*.wav").Select(Path.GetFileNameWithoutExtension).Order();
         Assert.Equal(names.Order(), files);
+        Assert.Equal(names.Select(n => Const.SFX_PATH + n), AudioManager.EffectPaths());
     }
 
     public static TheoryData<int> Levels() => [.. Enumerable.Range(1, Const.TOTAL_LEVEL)];
