@@ -45,13 +45,23 @@ internal sealed class PartCopies : IDisposable
     {
         for (var i = 0; i < meshes.Length; i++)
         {
-            meshes[i] = Build(MeshBuilder.Build((PrimitiveShape)(i / DetailCount), (MeshDetail)(i % DetailCount), lean: true), out copies[i]);
+            var detail = (MeshDetail)(i % DetailCount);
+            meshes[i] = Build(MeshBuilder.Build((PrimitiveShape)(i / DetailCount), detail, lean: true), CopiesFor(detail), out copies[i]);
         }
     }
 
-    private static Mesh Build(MeshData one, out int copyCount)
+    // Only a few meshes are near enough for full detail at once, so those batches are kept smaller: the copies
+    // are memory whether drawn or not.
+    private static int CopiesFor(MeshDetail detail) => detail switch
     {
-        copyCount = Math.Min(PartBatch.Capacity, ushort.MaxValue / one.VertexCount);
+        MeshDetail.Full => PartBatch.Capacity / 4,
+        MeshDetail.Medium => PartBatch.Capacity / 2,
+        _ => PartBatch.Capacity,
+    };
+
+    private static Mesh Build(MeshData one, int wanted, out int copyCount)
+    {
+        copyCount = Math.Min(wanted, ushort.MaxValue / one.VertexCount);
         var vertices = one.VertexCount * copyCount;
         var positions = new Vector3[vertices];
         var normals = new Vector3[vertices];
