@@ -18,7 +18,6 @@ internal static unsafe class NativeLog
     private static readonly Lock Gate = new();
     private static readonly List<string> Waiting = [];
     private static PlatformLog? target;
-    private static string lastMessage = "";
     private static bool installed;
 
     /// <summary>Routes the messages here from now on (once per process; later calls do nothing).</summary>
@@ -37,18 +36,6 @@ internal static unsafe class NativeLog
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.SetTraceLogCallback(&OnRaylibMessage);
         AlsaNative.TrySetErrorHandler(&OnAlsaMessage);
-    }
-
-    /// <summary>The latest message of a native library, or an empty string.</summary>
-    public static string LastMessage
-    {
-        get
-        {
-            lock (Gate)
-            {
-                return lastMessage;
-            }
-        }
     }
 
     /// <summary>Writes the waiting messages, and all later ones, to <paramref name="log"/>'s file.</summary>
@@ -71,7 +58,6 @@ internal static unsafe class NativeLog
     {
         lock (Gate)
         {
-            lastMessage = line;
             if (target is not null)
             {
                 target.Detail(line);

@@ -234,9 +234,6 @@ public sealed class WindowHost : IDisposable
     // Returns the host's own X11 connection (0 where there is none), for the press watcher.
     private nint InitWindow()
     {
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
-        flags |= options.Multisampling ? ConfigFlags.Msaa4xHint : 0;
-        flags |= options.VSync ? ConfigFlags.VSyncHint : 0;
         NativeLog.AttachTo(Runtime.Log);
 
         // A display server under load now and then refuses a connection for a moment; a second try gets in.
@@ -248,24 +245,37 @@ public sealed class WindowHost : IDisposable
                 Thread.Sleep(200 * (attempt - 1));
             }
 
-            // raylib ends the process when there is no display at all, so it is asked only once one answers.
-            if (!Devices.DisplayProbe.TryConnect(out var connection, out reason))
-            {
-                continue;
-            }
-
-            RL.SetConfigFlags(flags);
-            RL.InitWindow(options.Width ?? DefaultWidth, options.Height ?? DefaultHeight, options.Title);
-            if (RL.IsWindowReady())
+            if (TryInitWindowOnce(out var connection, out reason))
             {
                 return connection;
             }
-
-            Devices.DisplayProbe.Close(connection);
-            reason = $"the display refused the window; {NativeLog.LastMessage}";
         }
 
         throw new InvalidOperationException($"{OpenFailure} ({reason}).");
+    }
+
+    private bool TryInitWindowOnce(out nint connection, out string reason)
+    {
+        // raylib ends the process when there is no display at all, so it is asked only once one answers.
+        if (!Devices.DisplayProbe.TryConnect(out connection, out reason))
+        {
+            return false;
+        }
+
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
+        flags |= options.Multisampling ? ConfigFlags.Msaa4xHint : 0;
+        flags |= options.VSync ? ConfigFlags.VSyncHint : 0;
+        RL.SetConfigFlags(flags);
+        RL.InitWindow(options.Width ?? DefaultWidth, options.Height ?? DefaultHeight, options.Title);
+        if (RL.IsWindowReady())
+        {
+            return true;
+        }
+
+        Devices.DisplayProbe.Close(connection);
+        connection = 0;
+        reason = "the display refused the window; raylib's own words are in player.log";
+        return false;
     }
 
     private bool Frame(bool capture, string? pngPath, out CapturedFrame? frame)

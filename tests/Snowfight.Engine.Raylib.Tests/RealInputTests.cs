@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Raylib_cs;
 using Snowfight.Engine.Scene;
@@ -54,6 +55,25 @@ public sealed partial class RealInputTests
         Assert.Equal(Taps, backs.Count);
         Assert.Equal(Taps, toggles);
         Assert.True(scene.Host.IsOpen, "Escape closed the window");
+    }
+
+    [RealInputFact]
+    public void Each_loss_of_the_focus_is_reported_in_one_frame()
+    {
+        using var scene = new WindowScene(540, 960);
+        var losses = Record(scene, input => input.FocusLost ? [Vector2.Zero] : []);
+        var desktop = XdoTool.FirstLine(scene.Host, "search", "--maxdepth", "0", "");
+        var game = XdoTool.FirstLine(scene.Host, "search", "--pid", Environment.ProcessId.ToString(CultureInfo.InvariantCulture));
+
+        for (var i = 0; i < 3; i++)
+        {
+            XdoTool.Run(scene.Host, "windowfocus", desktop);
+            scene.Host.RunFrames(5);
+            XdoTool.Run(scene.Host, "windowfocus", game);
+            scene.Host.RunFrames(5);
+        }
+
+        Assert.Equal(3, losses.Count);
     }
 
     private static List<Vector2> Record(WindowScene scene, Func<Input.InputState, Vector2[]> take)

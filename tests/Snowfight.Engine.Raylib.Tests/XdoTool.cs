@@ -35,6 +35,19 @@ internal static class XdoTool
         host.RunFrames(3);
     }
 
+    /// <summary>Runs xdotool while the window keeps running frames and returns the first line it printed.</summary>
+    public static string FirstLine(WindowHost host, params string[] args)
+    {
+        using var process = Process.Start(new ProcessStartInfo("xdotool", args) { UseShellExecute = false, RedirectStandardOutput = true })!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        while (!process.HasExited)
+        {
+            host.RunFrame();
+        }
+
+        return output.Result.Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault() ?? "";
+    }
+
     private static string X(Vector2 screen) => ((int)screen.X).ToString(CultureInfo.InvariantCulture);
 
     private static string Y(Vector2 screen) => ((int)screen.Y).ToString(CultureInfo.InvariantCulture);

@@ -17,9 +17,9 @@ public sealed class GamePulseAudioFactAttribute : FactAttribute
         {
             Skip = "No PulseAudio server (set XDG_RUNTIME_DIR to a folder with a running server with a null sink) — the game's sound is not recorded.";
         }
-        else if (!File.Exists("/usr/bin/parec"))
+        else if (!File.Exists("/usr/bin/parec") || !File.Exists("/usr/bin/pactl"))
         {
-            Skip = "parec (pulseaudio-utils) is not installed — the game's sound is not recorded.";
+            Skip = "parec and pactl (pulseaudio-utils) are not installed — the game's sound is not recorded.";
         }
     }
 }

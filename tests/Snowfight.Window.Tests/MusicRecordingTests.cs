@@ -11,7 +11,7 @@ using Snowfight.Templates;
 namespace Snowfight.Window.Tests;
 
 /// <summary>
-/// Plays the real game through raylib's audio device on PulseAudio's null sink and records what the sink hears:
+/// Plays the real game through raylib's audio device on PulseAudio's null sink and records what the game sends it:
 /// the menu's music with the music switch on, silence once it is off. The recordings are kept as WAV files under
 /// artifacts/audio for a person to listen to.
 /// </summary>
@@ -69,14 +69,12 @@ public sealed class MusicRecordingTests : IDisposable
         }
     }
 
-    // Records two seconds of the null sink's monitor while the game runs, keeps it as a WAV file and returns its RMS.
+    // Records two seconds of this process's own stream (not the whole sink, where other tests may play at the same
+    // time) while the game runs, keeps it as a WAV file and returns its RMS.
     private double Record(string name)
     {
-        var parec = Process.Start(new ProcessStartInfo("/usr/bin/parec", $"-d dummy.monitor --raw --format=s16le --rate={Rate} --channels=1 --latency-msec=20")
-        {
-            RedirectStandardOutput = true,
-            UseShellExecute = false,
-        })!;
+        var stream = OwnStream();
+        var parec = Process.Start(Tool("parec", $"--monitor-stream={stream} --raw --format=s16le --rate={Rate} --channels=1 --latency-msec=20"))!;
         var bytes = new MemoryStream();
         var copy = parec.StandardOutput.BaseStream.CopyToAsync(bytes);
         RunFor(2.0);
@@ -86,6 +84,37 @@ public sealed class MusicRecordingTests : IDisposable
         var pcm = bytes.ToArray();
         Save(name, pcm);
         return Rms(pcm);
+    }
+
+    // The sink input that raylib's audio device opened for this test process.
+    private static int OwnStream()
+    {
+        using var pactl = Process.Start(Tool("pactl", "list sink-inputs"))!;
+        var listing = pactl.StandardOutput.ReadToEnd();
+        pactl.WaitForExit();
+        int? index = null;
+        foreach (var line in listing.Split('\n'))
+        {
+            var text = line.Trim();
+            if (text.StartsWith("Sink Input #", StringComparison.Ordinal))
+            {
+                index = int.Parse(text["Sink Input #".Length..], System.Globalization.CultureInfo.InvariantCulture);
+            }
+            else if (text == $"application.process.id = \"{Environment.ProcessId}\"" && index is { } found)
+            {
+                return found;
+            }
+        }
+
+        Assert.Fail("This process has no stream on the PulseAudio server:\n" + listing);
+        return -1;
+    }
+
+    private static ProcessStartInfo Tool(string name, string arguments)
+    {
+        var start = new ProcessStartInfo("/usr/bin/" + name, arguments) { RedirectStandardOutput = true, UseShellExecute = false };
+        start.Environment["LC_ALL"] = "C";
+        return start;
     }
 
     private static double Rms(byte[] pcm)

@@ -99,7 +99,10 @@ internal sealed unsafe class X11PressWatcher : IDisposable
         var bits = stackalloc byte[4];
         bits[X11Native.RawButtonPress >> 3] = 1 << (X11Native.RawButtonPress & 7);
         var mask = new X11Native.EventMask { DeviceId = X11Native.AllMasterDevices, MaskLength = 4, Mask = bits };
-        return X11Native.XISelectEvents(display, X11Native.XDefaultRootWindow(display), ref mask, 1) == 0;
+        var handler = BeginIgnoringErrors();
+        var selected = X11Native.XISelectEvents(display, X11Native.XDefaultRootWindow(display), ref mask, 1) == 0;
+        EndIgnoringErrors(display, handler);
+        return selected && !errorSeen;
     }
 
     private bool IsLeftRawPress()
@@ -142,7 +145,7 @@ internal sealed unsafe class X11PressWatcher : IDisposable
         }
         finally
         {
-            EndIgnoringErrors(handler);
+            EndIgnoringErrors(display, handler);
         }
 
         return !errorSeen;
@@ -204,13 +207,13 @@ internal sealed unsafe class X11PressWatcher : IDisposable
     }
 
     // A window can vanish between two calls; Xlib's default handler would end the process over that.
-    private nint BeginIgnoringErrors()
+    private static nint BeginIgnoringErrors()
     {
         errorSeen = false;
         return X11Native.XSetErrorHandler((nint)(delegate* unmanaged[Cdecl]<nint, nint, int>)&OnError);
     }
 
-    private void EndIgnoringErrors(nint previous)
+    private static void EndIgnoringErrors(nint display, nint previous)
     {
         X11Native.XSync(display, 0);
         X11Native.XSetErrorHandler(previous);

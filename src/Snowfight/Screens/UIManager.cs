@@ -213,8 +213,8 @@ public sealed partial class UIManager : SingletonBehaviour<UIManager>, IUpdatabl
         }
     }
 
-    // The row of the state runs in order, then the state is recorded and the input blocker lowered; a state that
-    // shows no screen (the shop) changes nothing on screen.
+    // The state's row of the screen table runs, then the state is recorded and the input blocker lowered; a
+    // state no row shows changes nothing on screen.
     private void ApplyState(UISTATE state)
     {
         var shown = ScreenTable.ShownBy(state);

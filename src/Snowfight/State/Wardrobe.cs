@@ -74,18 +74,20 @@ public static class Wardrobe
 
     private static void Wear(UserData data, int item)
     {
-        var ball = LookCatalog.Of(LookKind.Snowball).ToList().IndexOf(Worn(data, LookKind.Snowball));
-        var mitten = LookCatalog.Of(LookKind.Mitten).ToList().IndexOf(Worn(data, LookKind.Mitten));
-        var place = LookCatalog.Of(LookCatalog.All[item].Kind).ToList().IndexOf(item);
+        var ball = Place(Worn(data, LookKind.Snowball));
+        var mitten = Place(Worn(data, LookKind.Mitten));
         if (LookCatalog.All[item].Kind == LookKind.Snowball)
         {
-            ball = place;
+            ball = Place(item);
         }
         else
         {
-            mitten = place;
+            mitten = Place(item);
         }
 
         data.skinUsed = ball + (MittenFactor * mitten);
     }
+
+    // A look's place among the looks of its kind, as skinUsed counts them.
+    private static int Place(int item) => LookCatalog.Of(LookCatalog.All[item].Kind).ToList().IndexOf(item);
 }
