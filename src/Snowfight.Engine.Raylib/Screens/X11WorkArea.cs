@@ -1,4 +1,4 @@
-using System.Runtime.InteropServices;
+using Snowfight.Engine.Raylib.Devices;
 
 namespace Snowfight.Engine.Raylib.Screens;
 
@@ -6,14 +6,13 @@ namespace Snowfight.Engine.Raylib.Screens;
 /// The work area an X11 desktop publishes on its root window (_NET_WORKAREA: the desktop less its panels), read
 /// from the first virtual desktop. A bare X server or a desktop without the property gives none.
 /// </summary>
-internal static partial class X11WorkArea
+internal static class X11WorkArea
 {
-    private const string Library = "libX11.so.6";
-    private const nint Cardinal = 6;
+    private const nuint Cardinal = 6;
 
     public static unsafe ScreenRect? Query()
     {
-        var display = XOpenDisplay(0);
+        var display = X11Native.XOpenDisplay(0);
         if (display == 0)
         {
             return null;
@@ -21,9 +20,9 @@ internal static partial class X11WorkArea
 
         try
         {
-            var atom = XInternAtom(display, "_NET_WORKAREA", 1);
-            if (atom == 0 || XGetWindowProperty(display, XDefaultRootWindow(display), atom, 0, 4, 0, Cardinal,
-                    out _, out var format, out var count, out _, out var data) != 0 || data == 0)
+            var atom = X11Native.XInternAtom(display, "_NET_WORKAREA", 1);
+            if (atom == 0 || X11Native.XGetWindowProperty(display, X11Native.XDefaultRootWindow(display), atom, 0, 4, 0, Cardinal,
+                    out _, out var format, out var count, out _, out var data) != 0 || data is null)
             {
                 return null;
             }
@@ -36,31 +35,12 @@ internal static partial class X11WorkArea
             }
             finally
             {
-                _ = XFree(data);
+                _ = X11Native.XFree(data);
             }
         }
         finally
         {
-            _ = XCloseDisplay(display);
+            _ = X11Native.XCloseDisplay(display);
         }
     }
-
-    [LibraryImport(Library)]
-    private static partial nint XOpenDisplay(nint name);
-
-    [LibraryImport(Library, StringMarshalling = StringMarshalling.Utf8)]
-    private static partial nint XInternAtom(nint display, string name, int onlyIfExists);
-
-    [LibraryImport(Library)]
-    private static partial nint XDefaultRootWindow(nint display);
-
-    [LibraryImport(Library)]
-    private static partial int XGetWindowProperty(nint display, nint window, nint property, nint offset, nint length, int delete,
-        nint type, out nint actualType, out int actualFormat, out nuint count, out nuint bytesAfter, out nint data);
-
-    [LibraryImport(Library)]
-    private static partial int XFree(nint data);
-
-    [LibraryImport(Library)]
-    private static partial int XCloseDisplay(nint display);
 }

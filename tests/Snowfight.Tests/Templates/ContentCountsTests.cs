@@ -2,8 +2,8 @@ using System.Text.Json;
 using Snowfight.Core;
 using Snowfight.Presentation;
 using Snowfight.State;
+using Snowfight.Templates;
 using Snowfight.Templates.Characters;
-using Snowfight.Templates.Stages;
 using Snowfight.Tests.Support;
 
 namespace Snowfight.Tests.Templates;
@@ -45,10 +45,27 @@ public sealed class ContentCountsTests
         var game = TestGame.AddGameManager(run);
         game.userData = new UserData { level = level };
         Assert.Equal(game.GetEnviSprite(), root.GetProperty("world").GetInt32());
-        Assert.InRange(root.GetProperty("world").GetInt32(), 0, StageReader.Worlds - 1);
 
         var looks = root.GetProperty("rooms").EnumerateArray().SelectMany(r => r.GetProperty("enemies").EnumerateArray()).Select(e => e.GetProperty("look").GetInt32());
         Assert.All(looks, look => Assert.InRange(look, 0, EnemyLooks.Count - 1));
-        Assert.Equal(StageReader.Looks, EnemyLooks.Count);
+    }
+
+    // The stage's sky and light come from the level's band, level / 5 % 5, written in the game controller;
+    // the looks hold one sky and one light per band, and a band without one would keep the last stage's.
+    [Theory]
+    [InlineData(25, 0)]
+    [InlineData(5, 1)]
+    [InlineData(10, 2)]
+    [InlineData(15, 3)]
+    [InlineData(20, 4)]
+    public void Every_band_of_levels_has_its_own_sky_and_light(int level, int band)
+    {
+        using var run = new GameRun();
+        var scene = Gameplay.GameplayScene.Boot(run, level);
+        Assert.Equal(5, GameTemplates.Skies.Count);
+        Assert.Equal(5, GameTemplates.AmbientColors.Count);
+        Assert.Same(GameTemplates.Skies[band], run.Runtime.Rendering.Settings.Sky);
+        Assert.Equal(GameTemplates.AmbientColors[band], run.Runtime.Rendering.Settings.AmbientLight);
+        Assert.Equal(level, scene.Game.Level);
     }
 }
