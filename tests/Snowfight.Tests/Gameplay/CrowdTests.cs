@@ -5,7 +5,6 @@ using Snowfight.Tests.Support;
 namespace Snowfight.Tests.Gameplay;
 
 /// <summary>Rooms whose rivals all head for the same point in front of the camera: their bodies stay apart.</summary>
-[Collection("Game")]
 public sealed class CrowdTests
 {
     [Theory]
