@@ -14,7 +14,7 @@ namespace Snowfight.Bench;
 /// Frame times of stages in the real window at 540 × 960: for each stage of the list (by default 1, 25 and 50)
 /// boots the game, loads the stage, presses play and times frames with the frame limit lifted as the player walks
 /// and the first room walks at the camera. The batched renderer and the one-draw-per-mesh renderer take turns in
-/// one-second slices, so both see the same stretch of play. With <c>--shots folder</c> it also saves the same
+/// one-second slices, so both see the same stretch of play. With <c>--shots folder</c> it first saves the same
 /// paused frame drawn both ways. Needs a display (run it under xvfb-run on a server). BenchmarkDotNet does not fit
 /// a window's frame loop, so this mode measures itself.
 /// </summary>
@@ -63,11 +63,14 @@ public static class WindowFrames
             host.RunFrames(2);
             host.InjectPress(scene.UIManager.uiMenu.play.SceneObject.GetComponent<RectTransform>()!.ViewportCenter);
             host.RunFrames(30);
-            Measure(host, stage);
+
+            // The pictures first: by the end of the measured play a late stage's player may be beaten already.
             if (shots is not null)
             {
                 Shots(host, stage, shots);
             }
+
+            Measure(host, stage);
         }
 
         Directory.Delete(folder, recursive: true);

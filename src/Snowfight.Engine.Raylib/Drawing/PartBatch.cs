@@ -48,19 +48,7 @@ internal sealed class PartBatch
         Count++;
     }
 
-    /// <summary>Adds a part whose vertices are already in world space.</summary>
-    public void AddInPlace(Material material)
-    {
-        var i = Count * 3;
-        Rows[i] = NormalRows[i] = Vector4.UnitX;
-        Rows[i + 1] = NormalRows[i + 1] = Vector4.UnitY;
-        Rows[i + 2] = NormalRows[i + 2] = Vector4.UnitZ;
-        SetLook(Count, material);
-        Count++;
-    }
-
-    /// <summary>Reads the material again for part <paramref name="index"/>: its colours may have changed.</summary>
-    public void SetLook(int index, Material material)
+    private void SetLook(int index, Material material)
     {
         // Quantised like the byte colour a single draw passes, so both paths give the same pixels.
         var c = material.BaseColor;

@@ -15,7 +15,6 @@ internal sealed unsafe class PartDrawer : IDisposable
 {
     private static readonly int DetailCount = Enum.GetValues<MeshDetail>().Length;
     private readonly SortedDraws[] buckets;
-    private readonly MeshDetail[] details;
     private readonly PartCopies copies = new();
     private readonly PartBatch batch = new();
     private PartsShader? shader;
@@ -25,11 +24,9 @@ internal sealed unsafe class PartDrawer : IDisposable
     {
         var shapes = Enum.GetValues<PrimitiveShape>().Length;
         buckets = new SortedDraws[shapes * DetailCount];
-        details = new MeshDetail[shapes * DetailCount];
         for (var i = 0; i < buckets.Length; i++)
         {
             buckets[i] = new SortedDraws();
-            details[i] = (MeshDetail)(i % DetailCount);
         }
     }
 
@@ -53,7 +50,7 @@ internal sealed unsafe class PartDrawer : IDisposable
             }
 
             bucket.Sort();
-            var mesh = copies.Get((PrimitiveShape)(i / DetailCount), details[i], out var perDraw);
+            var mesh = copies.Get((PrimitiveShape)(i / DetailCount), (MeshDetail)(i % DetailCount), out var perDraw);
             var trianglesEach = mesh.TriangleCount / perDraw;
             for (var first = 0; first < bucket.Count; first += perDraw)
             {
@@ -72,8 +69,8 @@ internal sealed unsafe class PartDrawer : IDisposable
         }
     }
 
-    /// <summary>Draws <paramref name="mesh"/>'s first <paramref name="triangles"/> with the parts now in the batch.</summary>
-    public void DrawBatch(Mesh mesh, int triangles, ref DrawCounts counts)
+    // The mesh's first triangles only: those of the copies that have a part in the batch.
+    private void DrawBatch(Mesh mesh, int triangles, ref DrawCounts counts)
     {
         shader!.SetParts(batch);
         mesh.TriangleCount = triangles;
