@@ -22,6 +22,10 @@ tools/release.sh win-x64 >/dev/null || { echo "smoke win-x64: FAILED: the win-x6
 
 work=$(mktemp -d)
 export WINEPREFIX="$work/prefix" WINEDEBUG=-all XDG_DATA_HOME="$work/linux-data"
+# Under Wine the game's sound start-up hangs against CI's PulseAudio null sink (no log line ever comes), so the
+# Windows build is run out of that server's reach: Wine then finds no sound device and the game runs silently.
+unset XDG_RUNTIME_DIR
+export PULSE_SERVER=unix:/nonexistent
 cleanup() {
   timeout 30 wineserver -k >/dev/null 2>&1
   rm -rf "$work"
