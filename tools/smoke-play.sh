@@ -5,9 +5,10 @@
 #   NAME         what is tested, for the messages
 #   DATA_FOLDER  where the game writes player.log and analytics.jsonl (a glob is fine)
 #   COMMAND      how to start the game
-# Prints one line "smoke NAME: passed ..." or "smoke NAME: FAILED ..." (with the log's tail) and exits 0 or 1.
+# Prints one line "smoke NAME: passed ..." or "smoke NAME: FAILED ..." (with the log's tail) and exits 0 or 1;
+# 3 when the game never wrote a line to its log (it did not get started: the runtime or Wine hung or died first).
 # Timeouts: SMOKE_MENU_SECONDS (default 120) to reach the menu, SMOKE_LEVEL_SECONDS (default 30) to start a level;
-# SMOKE_PLAY_SECONDS (default 5) of throwing.
+# SMOKE_PLAY_SECONDS (default 5) of throwing; SMOKE_START_SECONDS (default 45) for the log's first line.
 set -uo pipefail
 name=$1
 data_glob=$2
@@ -15,6 +16,7 @@ shift 2
 menu_limit=${SMOKE_MENU_SECONDS:-120}
 level_limit=${SMOKE_LEVEL_SECONDS:-30}
 play_seconds=${SMOKE_PLAY_SECONDS:-5}
+start_limit=${SMOKE_START_SECONDS:-45}
 work=$(mktemp -d)
 
 "$@" >"$work/stdout.txt" 2>"$work/stderr.txt" &
@@ -39,7 +41,8 @@ fail() {
   echo "--- last lines the game wrote to stderr"
   tail -n 15 "$work/stderr.txt"
   finish
-  exit 1
+  [ -s "$log" ] && exit 1
+  exit 3
 }
 # The data folder may appear only once the game runs (a Wine prefix's user name is known from its folders).
 folder() {
@@ -61,6 +64,7 @@ click() {
 until grep -qs "Main menu interactive" "$(folder)/player.log"; do
   running || fail "the game ended before its main menu was interactive"
   [ $((SECONDS - started)) -lt "$menu_limit" ] || fail "no interactive main menu within $menu_limit s"
+  [ -s "$(folder)/player.log" ] || [ $((SECONDS - started)) -lt "$start_limit" ] || fail "the game wrote nothing to its log within $start_limit s"
   sleep 0.2
 done
 menu_after=$((SECONDS - started))

@@ -28,12 +28,20 @@ cleanup() {
 }
 trap cleanup EXIT
 
-timeout 300 wineboot --init >"$work/wineboot.txt" 2>&1 || skip "a fresh Wine prefix could not be made: $(tail -n 3 "$work/wineboot.txt")"
-timeout 120 wineserver -w >/dev/null 2>&1
-
-tools/smoke-play.sh win-x64 "$WINEPREFIX/drive_c/users/*/AppData/Roaming/Snowfight" \
-  wine artifacts/release/Snowfight-win-x64/Snowfight.exe
-status=$?
+# A fresh prefix and a start of the game; under Wine a start now and then hangs before the game's first line, so
+# such a start (and only such) is tried once more in a new prefix.
+for attempt in 1 2; do
+  timeout 120 wineserver -k >/dev/null 2>&1
+  rm -rf "$WINEPREFIX"
+  timeout 300 wineboot --init >"$work/wineboot.txt" 2>&1 || skip "a fresh Wine prefix could not be made: $(tail -n 3 "$work/wineboot.txt")"
+  timeout 120 wineserver -w >/dev/null 2>&1
+  tools/smoke-play.sh win-x64 "$WINEPREFIX/drive_c/users/*/AppData/Roaming/Snowfight" \
+    wine artifacts/release/Snowfight-win-x64/Snowfight.exe
+  status=$?
+  [ "$status" -eq 3 ] && [ "$attempt" -eq 1 ] || break
+  echo "smoke win-x64: the game did not get started under Wine; trying once more in a fresh prefix"
+done
+[ "$status" -eq 3 ] && status=1
 if [ "$status" -eq 0 ] && [ -e "$XDG_DATA_HOME/Snowfight" ]; then
   echo "smoke win-x64: FAILED: the game wrote to the Linux data folder ($XDG_DATA_HOME/Snowfight) under Wine"
   status=1

@@ -256,6 +256,8 @@ public sealed class WindowHost : IDisposable
 
     private bool TryInitWindowOnce(out nint connection, out string reason)
     {
+        using var display = new Devices.DisplayVariable(options.Display);
+
         // raylib ends the process when there is no display at all, so it is asked only once one answers.
         if (!Devices.DisplayProbe.TryConnect(out connection, out reason))
         {

@@ -27,6 +27,12 @@ public sealed class WindowOptions
     /// </summary>
     public bool? SmoothEdges { get; init; }
 
+    /// <summary>
+    /// The X11 display to open the window on (for example ":5"); null uses the DISPLAY variable. Read only on X11
+    /// systems; tests give each real-input test a display of its own.
+    /// </summary>
+    public string? Display { get; init; }
+
     /// <summary>When set, every frame is stepped with this many seconds instead of the measured frame time (for tests).</summary>
     public float? FixedFrameTime { get; init; }
 }

@@ -8,16 +8,20 @@ namespace Snowfight.Engine.Raylib.Tests;
 
 /// <summary>
 /// Presses and key taps shorter than a frame, sent as real X input: every one is taken, at the pointer's place.
+/// Each test has a display of its own, out of reach of the other test processes' windows and pointer.
 /// </summary>
 [Collection("Window")]
-public sealed partial class RealInputTests
+public sealed partial class RealInputTests : IDisposable
 {
     private const int Taps = 20;
+    private readonly PrivateDisplay display = new();
+
+    public void Dispose() => display.Dispose();
 
     [RealInputFact]
     public void Zero_length_clicks_over_the_window_are_each_one_press_where_the_pointer_is()
     {
-        using var scene = new WindowScene(540, 960);
+        using var scene = new WindowScene(540, 960, display: display.Name);
         var presses = Record(scene, input => input.PressCount > 0 ? [input.PointerPosition] : []);
         var target = new Vector2(200f, 300f);
         XdoTool.MoveTo(scene.Host, scene.Host.ScreenPointOf(target));
@@ -40,7 +44,7 @@ public sealed partial class RealInputTests
     [RealInputFact]
     public void Zero_length_escape_and_f11_taps_are_each_taken()
     {
-        using var scene = new WindowScene(540, 960);
+        using var scene = new WindowScene(540, 960, display: display.Name);
         var backs = Record(scene, input => input.BackPressed ? [Vector2.Zero] : []);
         var toggles = 0;
 
@@ -60,7 +64,7 @@ public sealed partial class RealInputTests
     [RealInputFact]
     public void Each_loss_of_the_focus_is_reported_in_one_frame()
     {
-        using var scene = new WindowScene(540, 960);
+        using var scene = new WindowScene(540, 960, display: display.Name);
         var losses = Record(scene, input => input.FocusLost ? [Vector2.Zero] : []);
         var desktop = XdoTool.FirstLine(scene.Host, "search", "--maxdepth", "0", "");
         var game = XdoTool.FirstLine(scene.Host, "search", "--pid", Environment.ProcessId.ToString(CultureInfo.InvariantCulture));

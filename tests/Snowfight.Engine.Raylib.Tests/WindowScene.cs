@@ -3,11 +3,11 @@ namespace Snowfight.Engine.Raylib.Tests;
 /// <summary>A fresh runtime on a temporary data folder with a window host over it, both closed on Dispose.</summary>
 internal sealed class WindowScene : IDisposable
 {
-    public WindowScene(int width = 540, int height = 960, int seed = 7, bool? smoothEdges = null)
+    public WindowScene(int width = 540, int height = 960, int seed = 7, bool? smoothEdges = null, string? display = null)
     {
         DataFolder = Path.Combine(Path.GetTempPath(), "snowfight-window-tests", Guid.NewGuid().ToString("N"));
         Runtime = new Runtime(new EngineOptions { DataFolder = DataFolder, LogToStandardError = false, Seed = seed });
-        Host = new WindowHost(Runtime, new WindowOptions { Width = width, Height = height, FixedFrameTime = 1f / 60f, SmoothEdges = smoothEdges });
+        Host = new WindowHost(Runtime, new WindowOptions { Width = width, Height = height, FixedFrameTime = 1f / 60f, SmoothEdges = smoothEdges, Display = display });
         Host.Open();
     }
 

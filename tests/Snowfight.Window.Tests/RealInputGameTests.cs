@@ -16,7 +16,8 @@ namespace Snowfight.Window.Tests;
 /// <summary>
 /// The game driven by real X input as a quick player drives it: clicks and key taps whose press and release
 /// both arrive between two frames. Each one is taken: the settings button opens the settings every time, Escape
-/// closes them every time, and every click on a rival throws a snowball at it.
+/// closes them every time, and every click on a rival throws a snowball at it. The window has a display of its
+/// own, out of reach of the other test processes' windows and pointer.
 /// </summary>
 [Collection("Window")]
 public sealed class RealInputGameTests : IDisposable
@@ -24,6 +25,7 @@ public sealed class RealInputGameTests : IDisposable
     private const int Taps = 20;
     private readonly string dataFolder = Path.Combine(Path.GetTempPath(), "snowfight-window-tests", Guid.NewGuid().ToString("N"));
     private readonly NullAudioBackend audio = new();
+    private readonly PrivateDisplay display = new();
     private readonly Runtime runtime;
     private readonly WindowHost host;
     private readonly GameScene scene;
@@ -31,7 +33,7 @@ public sealed class RealInputGameTests : IDisposable
     public RealInputGameTests()
     {
         runtime = new Runtime(new EngineOptions { DataFolder = dataFolder, LogToStandardError = false, AudioBackend = audio });
-        host = new WindowHost(runtime, new WindowOptions { Width = 540, Height = 960, FixedFrameTime = 1f / 60f });
+        host = new WindowHost(runtime, new WindowOptions { Width = 540, Height = 960, FixedFrameTime = 1f / 60f, Display = display.Name });
         host.Open();
         scene = GameBoot.Start(runtime);
     }
@@ -63,6 +65,7 @@ public sealed class RealInputGameTests : IDisposable
     {
         host.Dispose();
         runtime.Dispose();
+        display.Dispose();
         try
         {
             Directory.Delete(dataFolder, recursive: true);

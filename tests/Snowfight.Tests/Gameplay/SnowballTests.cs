@@ -125,6 +125,8 @@ public sealed class SnowballTests
 
         Assert.Equal((0, true), (aimed.health, aimed.isDie));
         Assert.Equal((4, false), (touched.health, touched.isDie));
+        run.Host.Step(5);
+        Assert.Single(run.Runtime.Scene.Roots, r => r.Name == "SnowExplosion");
     }
 
     [Fact]
@@ -187,7 +189,7 @@ public sealed class SnowballTests
     }
 
     [Fact]
-    public void The_snow_patch_sits_on_the_object_hit_turned_as_it_is()
+    public void A_snowball_bursts_on_a_wall_and_leaves_a_snow_patch_turned_as_the_wall()
     {
         using var run = new GameRun();
         GameplayScene.Boot(run);
@@ -199,6 +201,9 @@ public sealed class SnowballTests
         bullet.SetEndPoint(wall.Transform.Position);
 
         Assert.True(run.Host.RunUntil(() => wall.Transform.Children.Any(c => c.SceneObject.Name == "SnowPool"), 2f), "no snow patch on the wall");
+        Assert.False(bullet.Exists(), "the snowball flew on through the wall");
+        var burst = Assert.Single(run.Runtime.Scene.Roots, r => r.Name == "SnowExplosion");
+        Assert.True(Vector3.Distance(burst.Transform.Position, wall.Transform.Position) < 1f);
         var patch = wall.Transform.Children.Single(c => c.SceneObject.Name == "SnowPool");
         Assert.True(MathF.Abs(Quaternion.Dot(wall.Transform.Rotation, patch.Rotation)) > 0.9999f, "the snow patch is not turned with the wall");
         Assert.True(Vector3.Distance(patch.Position, wall.Transform.Position) < 1f);

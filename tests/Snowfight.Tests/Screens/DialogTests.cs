@@ -270,14 +270,26 @@ public sealed class DialogTests
     [InlineData("pause.home", "Decline", true)]
     [InlineData("settings.accept", "Accept", true)]
     [InlineData("leave.cancel", "Decline", true)]
-    public void A_dialog_button_answers_with_its_sound_and_a_buzz(string button, string sound, bool blocks)
+    [InlineData("menu.play", "Accept", true)]
+    [InlineData("menu.settings", "Accept", true)]
+    [InlineData("gameplay.pause", "Accept", true)]
+    [InlineData("win.cont", "Accept", true)]
+    [InlineData("lose.cont", "Accept", true)]
+    [InlineData("lose.retry", "Accept", true)]
+    public void A_button_answers_with_its_sound_and_a_buzz(string button, string sound, bool blocks)
     {
-        using var game = new GameDriver();
+        using var game = new GameDriver(enemiesPerRoom: [1]);
         game.BootToMenu();
         var press = button switch
         {
             "settings.accept" => Open(game, game.Ui.uiMenu.settings, game.Ui.settings, UISTATE.SETTINGS, game.Ui.uiSettings.accept),
             "leave.cancel" => OpenLeave(game),
+            "menu.play" => game.Ui.uiMenu.play,
+            "menu.settings" => game.Ui.uiMenu.settings,
+            "gameplay.pause" => InPlay(game).Ui.uiGameplay.pause,
+            "win.cont" => Won(game).Ui.uiWin.cont,
+            "lose.cont" => Lost(game).Ui.uiLose.cont,
+            "lose.retry" => Lost(game).Ui.uiLose.retry,
             _ => OpenPause(game, button == "pause.home" ? game.Ui.uiPause.home : game.Ui.uiPause.resume),
         };
         var sounds = game.Run.Audio.CountAudible(sound);
@@ -294,6 +306,24 @@ public sealed class DialogTests
         game.PressButton(opener);
         game.WaitUntilScreen(screen, state);
         return then;
+    }
+
+    private static GameDriver InPlay(GameDriver game)
+    {
+        game.PressPlay();
+        return game;
+    }
+
+    private static GameDriver Won(GameDriver game)
+    {
+        InPlay(game).WinLevel();
+        return game;
+    }
+
+    private static GameDriver Lost(GameDriver game)
+    {
+        InPlay(game).LoseLevel();
+        return game;
     }
 
     private static Button OpenLeave(GameDriver game)

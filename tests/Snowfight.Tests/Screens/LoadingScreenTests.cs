@@ -7,6 +7,14 @@ namespace Snowfight.Tests.Screens;
 public sealed class LoadingScreenTests
 {
     [Fact]
+    public void While_the_screens_load_the_loading_screen_is_drawn_over_the_menu()
+    {
+        using var game = new GameDriver();
+        game.WaitUntil(() => game.LoadOrder.Contains("Lose"), "the lose screen is loaded");
+        Assert.True(game.Ui.loadingScreen!.Transform.SiblingIndex > game.Ui.mainMenu.Transform.SiblingIndex);
+    }
+
+    [Fact]
     public void The_bar_runs_one_advance_ahead_of_the_count()
     {
         using var game = new GameDriver();

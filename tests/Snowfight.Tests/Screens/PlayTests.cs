@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Reflection;
 using Snowfight.Core;
+using Snowfight.Engine.UI;
 using Snowfight.Screens;
 using Snowfight.Tests.Support;
 
@@ -150,6 +151,8 @@ public sealed class PlayTests
         var reward = (game.Game.TotalKill * 10) + 200;
         Assert.Equal("<sprite=20> " + reward.ToString(CultureInfo.InvariantCulture), game.Ui.uiWin.reward.Text);
         Assert.Equal(1f, game.Ui.uiGameplay.fill.FillAmount);
+        Assert.Equal(1, game.Run.Audio.CountAudible("Win"));
+        AssertStrip(game.Ui.uiWin.stageCounter, game.Ui.uiWin.stageCounterSpr, current: 1);
 
         game.Claim(game.Ui.uiWin.cont, game.Ui.uiWin.playerCoin, game.Ui.win);
         game.WaitUntil(() => game.MenuInteractive, "the menu is back");
@@ -217,6 +220,29 @@ public sealed class PlayTests
         lost.Frame(2);
         Assert.Equal(UISTATE.LOSE, lost.Ui.currState);
         Assert.True(GameDriver.Shows(lost.Ui.lose));
+        Assert.Equal(1, lost.Run.Audio.CountAudible("Lose"));
+        AssertStrip(lost.Ui.uiLose.stageCounter, lost.Ui.uiLose.stageCounterSpr, current: 0);
         Assert.Contains("{\"name\":\"level_fail\",\"level\":\"1\"}", File.ReadAllLines(Path.Combine(lost.Run.DataFolder, "analytics.jsonl")));
+    }
+
+    [Fact]
+    public void The_bar_fills_by_the_share_of_enemies_beaten()
+    {
+        using var game = new GameDriver(enemiesPerRoom: [3, 4]);
+        game.BootToMenu();
+        game.PressPlay();
+        game.WaitUntil(() => game.Level.rooms[0].enemy.All(e => e.isPlay), "the first room wakes");
+        game.Level.rooms[0].enemy[0].Die(HIT_POSITION.HEAD);
+        game.WaitFor(0.3f);
+        Assert.Equal(1f / 7f, game.Ui.uiGameplay.fill.FillAmount, 1e-4f);
+    }
+
+    // The stage strip of a result screen: cells before the current level's passed, its own marked, the rest open.
+    private static void AssertStrip(Image[] cells, Sprite[] looks, int current)
+    {
+        for (var i = 0; i < cells.Length; i++)
+        {
+            Assert.Same(looks[i < current ? 1 : i == current ? 2 : 0], cells[i].Sprite);
+        }
     }
 }
