@@ -1,4 +1,5 @@
 using System.Numerics;
+using Snowfight.Core;
 using Snowfight.Engine.Physics;
 using Snowfight.Gameplay;
 using Snowfight.Tests.Support;
@@ -67,7 +68,7 @@ public sealed class PlayerControlTests
         Assert.Equal(1, run.Audio.CountAudible("Hit"));
         run.Host.RunFor(0.2f);
         Assert.Single(scene.Ui.canvas.Children, c => c.SceneObject.Name == "RedDimmer");
-        scene.WaitForScreen(scene.Ui.lose, Snowfight.Core.UISTATE.LOSE);
+        scene.WaitForScreen(scene.Ui.lose, UISTATE.LOSE);
     }
 
     [Fact]
@@ -79,7 +80,7 @@ public sealed class PlayerControlTests
         var level = scene.Level;
         foreach (var e in level.rooms[0].enemy)
         {
-            e.Die(Snowfight.Core.HIT_POSITION.HEAD);
+            e.Die(HIT_POSITION.HEAD);
         }
 
         level.control.isMove = true;
@@ -108,7 +109,7 @@ public sealed class PlayerControlTests
         // the first room beaten: the walk to the second point, facing it once turned
         foreach (var e in level.rooms[0].enemy)
         {
-            e.Die(Snowfight.Core.HIT_POSITION.HEAD);
+            e.Die(HIT_POSITION.HEAD);
         }
 
         level.CheckNext();

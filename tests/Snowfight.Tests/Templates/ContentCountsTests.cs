@@ -4,6 +4,7 @@ using Snowfight.Presentation;
 using Snowfight.State;
 using Snowfight.Templates;
 using Snowfight.Templates.Characters;
+using Snowfight.Tests.Gameplay;
 using Snowfight.Tests.Support;
 
 namespace Snowfight.Tests.Templates;
@@ -61,7 +62,7 @@ public sealed class ContentCountsTests
     public void Every_band_of_levels_has_its_own_sky_and_light(int level, int band)
     {
         using var run = new GameRun();
-        var scene = Gameplay.GameplayScene.Boot(run, level);
+        var scene = GameplayScene.Boot(run, level);
         Assert.Equal(5, GameTemplates.Skies.Count);
         Assert.Equal(5, GameTemplates.AmbientColors.Count);
         Assert.Same(GameTemplates.Skies[band], run.Runtime.Rendering.Settings.Sky);
