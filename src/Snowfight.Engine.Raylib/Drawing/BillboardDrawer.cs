@@ -14,9 +14,11 @@ internal sealed class BillboardDrawer
 {
     private static readonly Vector2[] OutlineDirections = BuildDirections(12);
     private readonly List<TextRun> single = [TextRun.Literal(string.Empty)];
+    private readonly List<ScreenBox> placed = [];
 
     public void Draw(IReadOnlyList<TextBillboard> billboards, bool onTop, FontAtlas atlas, in CameraMatrices camera)
     {
+        placed.Clear();
         for (var i = 0; i < billboards.Count; i++)
         {
             var b = billboards[i];
@@ -41,7 +43,7 @@ internal sealed class BillboardDrawer
         {
             var view = new ViewBasis(camera.Position, camera.Right, camera.Up, camera.Forward, camera.TanHalfFov, camera.Aspect);
             var widthPerUnit = TextLayout.MeasureLine(single, default, atlas, 1f, null);
-            origin = BillboardFit.Fit(view, origin, lines, widthPerUnit, b.OutlineWidth, b.MaxScreenHeight, b.KeepInView, ref size);
+            origin = BillboardFit.Fit(view, origin, lines, widthPerUnit, b.OutlineWidth, b.MaxScreenHeight, b.KeepInView, b.KeepInView ? placed : null, ref size);
         }
 
         var sink = new Sink { Origin = origin, Right = camera.Right, Up = camera.Up, TextureId = atlas.TextureId };

@@ -33,7 +33,7 @@ public sealed partial class TextBillboard : Component
     /// <summary>Largest height of a line on screen, as a share of the view's height; 0 (the default) sets no cap.</summary>
     public float MaxScreenHeight { get; set; }
 
-    /// <summary>True to move the text, within the plane facing the camera, until all of it lies inside the view.</summary>
+    /// <summary>True to move the text, within the plane facing the camera, until all of it lies inside the view and clear of the texts kept in view that were drawn before it this frame.</summary>
     public bool KeepInView { get; set; }
 
     /// <summary>True to draw over geometry that is in front of the text; false lets nearer objects hide it.</summary>

@@ -45,4 +45,33 @@ public sealed class BillboardFitTests
         var fitted = BillboardFit.Fit(View, new Vector3(9f, 0f, -1f), 1, 4f, 0f, 0.01f, true, ref size);
         Assert.Equal((new Vector3(9f, 0f, -1f), 0.5f), (fitted, size));
     }
+
+    [Fact]
+    public void A_text_that_would_cover_one_placed_before_goes_just_above_it_and_one_clear_of_it_stays_put()
+    {
+        var placed = new List<ScreenBox>();
+        var size = 0.5f;
+        var first = BillboardFit.Fit(View, new Vector3(0f, 0f, 4f), 1, 4f, 0f, 0f, true, placed, ref size);
+        var second = BillboardFit.Fit(View, new Vector3(0.5f, 0.1f, 4f), 1, 4f, 0f, 0f, true, placed, ref size);
+        var apart = BillboardFit.Fit(View, new Vector3(0f, -2f, 4f), 1, 4f, 0f, 0f, true, placed, ref size);
+
+        // Each line is 0.5 tall at depth 4 (view half height 4): the second sits one line above the first.
+        Assert.Equal(new Vector3(0f, 0f, 4f), first);
+        Assert.Equal(new Vector3(0.5f, 0.5f, 4f), second);
+        Assert.Equal(new Vector3(0f, -2f, 4f), apart);
+        Assert.Equal(3, placed.Count);
+        Assert.False(placed[0].Overlaps(placed[1]));
+    }
+
+    [Fact]
+    public void A_text_lifted_clear_never_leaves_the_top_of_the_view()
+    {
+        var placed = new List<ScreenBox>();
+        var size = 0.5f;
+        var limit = 4f * (1f - BillboardFit.Margin);
+        BillboardFit.Fit(View, new Vector3(0f, limit - 0.25f, 4f), 1, 4f, 0f, 0f, true, placed, ref size);
+        var lifted = BillboardFit.Fit(View, new Vector3(0f, limit - 0.25f, 4f), 1, 4f, 0f, 0f, true, placed, ref size);
+
+        Assert.Equal(limit - 0.25f, lifted.Y, 4);
+    }
 }
