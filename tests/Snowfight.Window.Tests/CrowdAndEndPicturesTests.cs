@@ -1,15 +1,11 @@
 using System.Numerics;
 using Snowfight.Core;
-using Snowfight.Engine;
 using Snowfight.Engine.Audio;
-using Snowfight.Engine.Raylib;
 using Snowfight.Engine.Rendering;
 using Snowfight.Engine.Scene;
-using Snowfight.Engine.UI;
 using Snowfight.Gameplay;
 using Snowfight.Screens;
 using Snowfight.State;
-using Snowfight.Templates;
 
 namespace Snowfight.Window.Tests;
 
@@ -21,19 +17,13 @@ namespace Snowfight.Window.Tests;
 [Collection("Window")]
 public sealed class CrowdAndEndPicturesTests : IDisposable
 {
-    private readonly string dataFolder = Path.Combine(Path.GetTempPath(), "snowfight-window-tests", Guid.NewGuid().ToString("N"));
-    private readonly Runtime runtime;
-    private WindowHost? host;
-    private GameScene? scene;
+    private GameWindow? game;
 
-    public CrowdAndEndPicturesTests()
-    {
-        runtime = new Runtime(new EngineOptions { DataFolder = dataFolder, LogToStandardError = false, AudioBackend = new NullAudioBackend() });
-    }
+    private GameWindow Window => game!;
 
-    private UIManager Ui => scene!.UIManager;
+    private UIManager Ui => Window.Ui;
 
-    private GameManager Game => scene!.GameManager;
+    private GameManager Game => Window.Scene.GameManager;
 
     [GameWindowFact]
     public void A_crowded_room_at_striking_distance_keeps_its_rivals_apart_and_its_words_on_screen()
@@ -48,10 +38,10 @@ public sealed class CrowdAndEndPicturesTests : IDisposable
         var near = Awake().OrderBy(DistanceToCamera).ToList();
         near[0].Die(HIT_POSITION.HEAD);
         near[1].Die(HIT_POSITION.HAND);
-        host!.RunFrames(12);
-        Shot("crowd-words");
-        host.RunFrames(60);
-        Shot("crowd-snowman");
+        Window.Host.RunFrames(12);
+        Window.Shot("crowd-words");
+        Window.Host.RunFrames(60);
+        Window.Shot("crowd-snowman");
 
         var awake = Awake().ToList();
         for (var i = 0; i < awake.Count; i++)
@@ -71,8 +61,8 @@ public sealed class CrowdAndEndPicturesTests : IDisposable
         Boot(level: 1);
         Play();
         WaitUntil(() => Interactive(Ui.lose, UISTATE.LOSE), "the lose screen");
-        host!.RunFrames(120);
-        Shot("lose-two-seconds");
+        Window.Host.RunFrames(120);
+        Window.Shot("lose-two-seconds");
 
         Assert.Contains(Game.levelController.enemyMovement, e => e.anim.CurrentState == "Attack");
         Assert.DoesNotContain(Ui.canvas.SceneObject.GetComponentsInChildren<Transform>(), t => t.SceneObject.Name.StartsWith("RedDimmer", StringComparison.Ordinal));
@@ -82,76 +72,38 @@ public sealed class CrowdAndEndPicturesTests : IDisposable
     public void Past_the_last_stage_the_menu_and_result_screens_close_the_worlds_gap()
     {
         Boot(level: 51);
-        Shot("menu-past-last-stage");
+        Window.Shot("menu-past-last-stage");
         Play();
         Game.levelController.control.health = 1f;
         WaitUntil(() => Interactive(Ui.lose, UISTATE.LOSE), "the lose screen");
 
         // The losing strike's own flash has faded by then.
-        host!.RunFrames(90);
-        Shot("lose-past-last-stage");
+        Window.Host.RunFrames(90);
+        Window.Shot("lose-past-last-stage");
         Assert.False(Ui.uiMenu.currEnvi.SceneObject.ActiveInHierarchy);
     }
 
-    public void Dispose()
-    {
-        host?.Dispose();
-        runtime.Dispose();
-        try
-        {
-            Directory.Delete(dataFolder, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    public void Dispose() => game?.Dispose();
 
     private static Vector3 Ground(Vector3 v) => v with { Y = 0f };
 
     private void Boot(int level)
     {
-        new UserData { level = level, money = 100 }.Save();
-        host = new WindowHost(runtime, new WindowOptions { Width = 540, Height = 960, FixedFrameTime = 1f / 60f });
-        host.Open();
-        scene = GameBoot.Start(runtime);
+        game = new GameWindow(new NullAudioBackend(), beforeStart: () => new UserData { level = level, money = 100 }.Save());
         WaitUntil(() => Interactive(Ui.mainMenu, UISTATE.MENU), "the menu");
     }
 
     private void Play()
     {
-        host!.InjectPress(Ui.uiMenu.play.SceneObject.GetComponent<RectTransform>()!.ViewportCenter);
+        Window.Host.InjectPress(GameWindow.Center(Ui.uiMenu.play));
         WaitUntil(() => Interactive(Ui.gameplay, UISTATE.INGAME), "the HUD");
     }
 
-    private float DistanceToCamera(EnemyMovement e) => Vector3.Distance(e.Transform.Position, runtime.Rendering.MainCamera!.Transform.Position);
+    private float DistanceToCamera(EnemyMovement e) => Vector3.Distance(e.Transform.Position, Window.Runtime.Rendering.MainCamera!.Transform.Position);
 
     private IEnumerable<EnemyMovement> Awake() => Game.levelController.enemyMovement.Where(e => e.Exists() && e.isPlay && !e.isDie);
 
-    private bool Interactive(SceneObject screen, UISTATE state) =>
-        screen.Exists() && screen.ActiveInHierarchy && Ui.currState == state && !Ui.raycast.ActiveInHierarchy;
+    private bool Interactive(SceneObject screen, UISTATE state) => Window.Interactive(screen, state);
 
-    private void WaitUntil(Func<bool> condition, string what)
-    {
-        var end = runtime.Time.RealTime + 90;
-        while (!condition())
-        {
-            Assert.True(runtime.Time.RealTime < end, $"Timed out waiting for {what}.");
-            host!.RunFrame();
-        }
-
-        host!.RunFrames(30);
-    }
-
-    private void Shot(string name)
-    {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "Snowfight.slnx")))
-        {
-            dir = dir.Parent;
-        }
-
-        var path = Path.Combine(dir?.FullName ?? AppContext.BaseDirectory, "artifacts", "screens", name + ".png");
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        host!.CaptureFrame(path);
-    }
+    private void WaitUntil(Func<bool> condition, string what) => Window.WaitUntil(condition, what, timeoutSeconds: 90);
 }

@@ -1,12 +1,10 @@
 using System.Buffers.Binary;
 using System.Diagnostics;
 using Snowfight.Core;
-using Snowfight.Engine;
 using Snowfight.Engine.Raylib;
 using Snowfight.Engine.Scene;
 using Snowfight.Engine.UI;
 using Snowfight.Screens;
-using Snowfight.Templates;
 
 namespace Snowfight.Window.Tests;
 
@@ -19,55 +17,33 @@ namespace Snowfight.Window.Tests;
 public sealed class MusicRecordingTests : IDisposable
 {
     private const int Rate = 48000;
-    private readonly string dataFolder = Path.Combine(Path.GetTempPath(), "snowfight-window-tests", Guid.NewGuid().ToString("N"));
-    private readonly Runtime runtime;
-    private readonly WindowHost host;
-    private readonly GameScene scene;
+    private readonly GameWindow game = new(new RaylibAudioBackend());
 
-    public MusicRecordingTests()
-    {
-        runtime = new Runtime(new EngineOptions { DataFolder = dataFolder, LogToStandardError = false, AudioBackend = new RaylibAudioBackend() });
-        host = new WindowHost(runtime, new WindowOptions { Width = 540, Height = 960, FixedFrameTime = 1f / 60f });
-        host.Open();
-        scene = GameBoot.Start(runtime);
-    }
-
-    private UIManager Ui => scene.UIManager;
+    private UIManager Ui => game.Ui;
 
     [GamePulseAudioFact]
     public void The_menu_plays_music_with_the_music_switch_on_and_is_silent_with_it_off()
     {
-        Assert.True(runtime.Audio.IsAvailable, "the audio device should open on the PulseAudio server");
+        Assert.True(game.Runtime.Audio.IsAvailable, "the audio device should open on the PulseAudio server");
         RunUntil(() => Ui.currState == UISTATE.MENU && Ui.mainMenu.Exists() && Ui.mainMenu.ActiveInHierarchy && Ui.raycast.Exists() && !Ui.raycast.ActiveInHierarchy, "the menu");
         RunFor(2.0);
         var on = Record("menu-music-on");
 
-        Press(Ui.uiMenu.settings.SceneObject.GetComponent<RectTransform>()!);
+        game.Press(Ui.uiMenu.settings);
         RunUntil(() => Ui.currState == UISTATE.SETTINGS && !Ui.raycast.ActiveInHierarchy, "the settings dialog");
         RunFor(0.5);
-        Press(Ui.uiSettings.toggleData[2].toggle.SceneObject.GetComponent<RectTransform>()!);
-        Press(Ui.uiSettings.accept.SceneObject.GetComponent<RectTransform>()!);
+        game.Press(Ui.uiSettings.toggleData[2].toggle.SceneObject.GetComponent<RectTransform>()!);
+        game.Press(Ui.uiSettings.accept);
         RunUntil(() => Ui.currState == UISTATE.MENU && !Ui.raycast.ActiveInHierarchy, "the menu again");
         RunFor(1.0);
         var off = Record("menu-music-off");
 
-        Assert.False(scene.GameManager.BGM);
+        Assert.False(game.Scene.GameManager.BGM);
         Assert.True(on > 300, $"the menu music should be heard: RMS {on:0} of 32767");
         Assert.True(off < 30, $"with the music off the menu should be silent: RMS {off:0} of 32767");
     }
 
-    public void Dispose()
-    {
-        host.Dispose();
-        runtime.Dispose();
-        try
-        {
-            Directory.Delete(dataFolder, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    public void Dispose() => game.Dispose();
 
     // Records two seconds of this process's own stream (not the whole sink, where other tests may play at the same
     // time) while the game runs, keeps it as a WAV file and returns its RMS.
@@ -134,7 +110,7 @@ public sealed class MusicRecordingTests : IDisposable
 
     private static void Save(string name, byte[] pcm)
     {
-        var folder = Path.Combine(ArtifactsRoot(), "artifacts", "audio");
+        var folder = Path.Combine(GameWindow.RepoRoot, "artifacts", "audio");
         Directory.CreateDirectory(folder);
         var wav = new byte[44 + pcm.Length];
         "RIFF"u8.CopyTo(wav);
@@ -153,32 +129,13 @@ public sealed class MusicRecordingTests : IDisposable
         File.WriteAllBytes(Path.Combine(folder, name + ".wav"), wav);
     }
 
-    private static string ArtifactsRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "Snowfight.slnx")))
-            {
-                return dir.FullName;
-            }
-        }
-
-        return AppContext.BaseDirectory;
-    }
-
-    private void Press(RectTransform rect)
-    {
-        host.InjectPress(rect.ViewportCenter);
-        host.RunFrames(2);
-    }
-
     // Frames at the real pace, so that the sound streams in time.
     private void RunFor(double seconds)
     {
         var clock = Stopwatch.StartNew();
         while (clock.Elapsed.TotalSeconds < seconds)
         {
-            host.RunFrame();
+            game.Host.RunFrame();
             Thread.Sleep(5);
         }
     }
@@ -189,9 +146,9 @@ public sealed class MusicRecordingTests : IDisposable
         while (!condition())
         {
             Assert.True(clock.Elapsed.TotalSeconds < 60, $"Timed out waiting for {what}.");
-            host.RunFrame();
+            game.Host.RunFrame();
         }
 
-        host.RunFrames(30);
+        game.Host.RunFrames(30);
     }
 }
