@@ -47,6 +47,17 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         set => scene.Batched = value;
     }
 
+    /// <summary>
+    /// With batched drawing, hands the scene drawn so far to the GL driver after every so many triangles, so that a
+    /// software rasteriser fills pixels while the rest of the frame is still being prepared; 0 (the default) never
+    /// hands work over before the frame is shown. The window host sets it on a software rasteriser.
+    /// </summary>
+    public int FlushEveryTriangles
+    {
+        get => scene.FlushEveryTriangles;
+        set => scene.FlushEveryTriangles = value;
+    }
+
     /// <summary>Mesh draw calls of the last frame's 3D scene (the sky, particles and billboards not counted).</summary>
     public int SceneDrawCalls => SceneHidden ? 0 : scene.LastCounts.DrawCalls;
 

@@ -21,6 +21,10 @@ public sealed class WindowHost : IDisposable
     private const int DefaultHeight = 960;
     private const int OpenAttempts = 3;
 
+    // Measured under llvmpipe on stages 1, 25 and 50: small enough that the rasteriser threads start early in a
+    // small stage, large enough that the hand-overs themselves cost little.
+    private const int SoftwareFlushTriangles = 6000;
+
     /// <summary>The start of the message <see cref="Open"/> throws with when no window can be opened; the reason follows.</summary>
     public const string OpenFailure = "The window could not be opened";
 
@@ -108,7 +112,7 @@ public sealed class WindowHost : IDisposable
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetWindowMinSize(90, 160);
         FitToMonitor();
-        ChooseEdgeSmoothing();
+        ChooseDriverSettings();
         ApplyFrameRate();
         Runtime.Renderer = Renderer;
         UpdateViewport();
@@ -373,10 +377,13 @@ public sealed class WindowHost : IDisposable
         }
     }
 
-    private void ChooseEdgeSmoothing()
+    // A software rasteriser pays a third of its frame for the smoothing pass, and idles until it is handed work.
+    private void ChooseDriverSettings()
     {
         var driver = Drawing.GraphicsDriver.RendererName();
-        Renderer.SmoothEdges = options.SmoothEdges ?? !Drawing.GraphicsDriver.IsSoftware(driver);
+        var software = Drawing.GraphicsDriver.IsSoftware(driver);
+        Renderer.SmoothEdges = options.SmoothEdges ?? !software;
+        Renderer.FlushEveryTriangles = software ? SoftwareFlushTriangles : 0;
         Runtime.Log.Info($"Graphics: {driver ?? "unknown driver"}; edge smoothing {(Renderer.SmoothEdges ? "on" : "off")}.");
     }
 

@@ -1,33 +1,64 @@
+using System.Numerics;
 using Snowfight.Engine.Rendering;
 
 namespace Snowfight.Engine.Raylib.Drawing;
 
 /// <summary>
-/// Picks the mesh detail for a renderer from how large its bounding sphere appears: the coarsest division whose
-/// outline strays less than half a pixel from the true curve. A circle cut into n straight pieces strays
-/// r·(1 − cos(π/n)) from itself, which stays under half a pixel for 8 slices up to a radius of 6 pixels and for 16
-/// up to 26.
+/// Picks the mesh detail for a renderer from how large it appears: the coarsest division whose outline strays less
+/// than half a pixel from the true curve. A circle of r pixels cut into n straight pieces strays r·(1 − cos(π/n))
+/// from itself, which stays under half a pixel for 8 slices up to a radius of 6.5 pixels, for 12 up to 14.7 and for
+/// 16 up to 26.
 /// </summary>
 internal static class DetailChoice
 {
     private const float LowUpToPixels = 6f;
     private const float MediumUpToPixels = 26f;
 
+    /// <summary>
+    /// Three steps, judged by the bounding sphere: what the renderer drew before batching, kept for the
+    /// one-draw-per-mesh path.
+    /// </summary>
     public static MeshDetail For(MeshRenderer renderer, in CameraMatrices view, int pixelHeight)
+    {
+        var pixels = PixelRadius(renderer, ViewCulling.BoundingRadius(renderer), view, pixelHeight);
+        return pixels <= LowUpToPixels ? MeshDetail.Low : pixels <= MediumUpToPixels ? MeshDetail.Medium : MeshDetail.Full;
+    }
+
+    /// <summary>
+    /// Four steps for the batched path. Meshes that <see cref="For"/> draws in full stay so, because their shading
+    /// (the snow line above all) follows the finer normals; smaller ones are judged by the radius of the curve that
+    /// is actually cut into pieces, which for a long capsule or cylinder is its girth, not its length.
+    /// </summary>
+    public static MeshDetail Fitted(MeshRenderer renderer, in CameraMatrices view, int pixelHeight)
+    {
+        if (For(renderer, view, pixelHeight) == MeshDetail.Full)
+        {
+            return MeshDetail.Full;
+        }
+
+        var pixels = PixelRadius(renderer, CurveRadius(renderer), view, pixelHeight);
+        return pixels <= 6.5f ? MeshDetail.Low : pixels <= 14.5f ? MeshDetail.Coarse : MeshDetail.Medium;
+    }
+
+    // The curve's radius in pixels where the mesh comes nearest the camera; infinite for flat shapes and meshes
+    // that reach the camera plane.
+    private static float PixelRadius(MeshRenderer renderer, float curve, in CameraMatrices view, int pixelHeight)
     {
         if (renderer.Shape is PrimitiveShape.Box or PrimitiveShape.Plane)
         {
-            return MeshDetail.Full;
+            return float.PositiveInfinity;
         }
 
-        var radius = ViewCulling.BoundingRadius(renderer);
-        var depth = System.Numerics.Vector3.Dot(renderer.Transform.Position - view.Position, view.Forward) - radius;
-        if (depth <= 1e-3f)
-        {
-            return MeshDetail.Full;
-        }
+        var depth = Vector3.Dot(renderer.Transform.Position - view.Position, view.Forward) - ViewCulling.BoundingRadius(renderer);
+        return depth <= 1e-3f ? float.PositiveInfinity : curve / (depth * view.TanHalfFov) * (pixelHeight * 0.5f);
+    }
 
-        var pixels = radius / (depth * view.TanHalfFov) * (pixelHeight * 0.5f);
-        return pixels <= LowUpToPixels ? MeshDetail.Low : pixels <= MediumUpToPixels ? MeshDetail.Medium : MeshDetail.Full;
+    // Slices go round the Y axis, so a cylinder or cone curves only in X–Z; the caps of a capsule and a sphere
+    // curve along every axis.
+    private static float CurveRadius(MeshRenderer renderer)
+    {
+        var s = Vector3.Abs(renderer.Transform.LossyScale);
+        var round = MathF.Max(s.X, s.Z);
+        return 0.5f * (renderer.Shape is PrimitiveShape.Cylinder or PrimitiveShape.Cone ? round : MathF.Max(round, s.Y));
     }
 }

@@ -31,6 +31,21 @@ internal static unsafe class GraphicsDriver
         }
     }
 
+    /// <summary>The GL library's glFlush, or null when it cannot be found.</summary>
+    public static delegate* unmanaged<void> FlushFunction()
+    {
+        try
+        {
+            return TryLoadGl(out var library) && NativeLibrary.TryGetExport(library, "glFlush", out var export)
+                ? (delegate* unmanaged<void>)export
+                : null;
+        }
+        catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
+        {
+            return null;
+        }
+    }
+
     /// <summary>True when the current context renders in software.</summary>
     public static bool IsSoftware(string? rendererName) =>
         rendererName is not null

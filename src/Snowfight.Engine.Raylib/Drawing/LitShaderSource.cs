@@ -78,8 +78,11 @@ internal static class LitShaderSource
                 }
 
                 // Broad, faint drifts keep a snowfield from reading as flat paper.
-                float drift = 0.955 + 0.06 * noise2(fragPosition.xz * 0.45);
-                base = mix(base, vec3(0.93, 0.96, 1.0) * drift, snow);
+                if (snow > 0.0)
+                {
+                    float drift = 0.955 + 0.06 * noise2(fragPosition.xz * 0.45);
+                    base = mix(base, vec3(0.93, 0.96, 1.0) * drift, snow);
+                }
             }
 
             vec3 color = base;
@@ -88,13 +91,18 @@ internal static class LitShaderSource
                 float wrap = clamp((dot(n, toSun) + 0.45) / 1.45, 0.0, 1.0);
                 float diffuse = wrap * wrap;
                 vec3 ambient = ambientColor * (0.64 + 0.26 * (n.y * 0.5 + 0.5));
-                float rim = pow(1.0 - clamp(dot(n, toEye), 0.0, 1.0), 3.0) * 0.2;
+                // Whole powers by multiplying: a software rasteriser's pow is many times dearer.
+                float edge = 1.0 - clamp(dot(n, toEye), 0.0, 1.0);
+                float rim = edge * edge * edge * 0.2;
                 vec3 light = ambient + sunColor * diffuse * 0.62;
                 color = base * light + rim * mix(ambientColor, sunColor, 0.5);
                 if (snow > 0.0)
                 {
                     // Snow catches a soft glint of the sun.
-                    float glint = pow(clamp(dot(reflect(-toSun, n), toEye), 0.0, 1.0), 20.0);
+                    float g = clamp(dot(reflect(-toSun, n), toEye), 0.0, 1.0);
+                    float g4 = (g * g) * (g * g);
+                    float g16 = (g4 * g4) * (g4 * g4);
+                    float glint = g16 * g4;
                     color += snow * glint * 0.18 * sunColor;
                 }
             }

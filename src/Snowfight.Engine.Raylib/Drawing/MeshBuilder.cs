@@ -26,7 +26,7 @@ internal sealed class MeshBuilder
     /// </summary>
     public static MeshData Build(PrimitiveShape shape, MeshDetail detail = MeshDetail.Full, bool lean = false)
     {
-        var slices = detail switch { MeshDetail.Low => 8, MeshDetail.Medium => 16, _ => 32 };
+        var slices = detail switch { MeshDetail.Low => 8, MeshDetail.Coarse => 12, MeshDetail.Medium => 16, _ => 32 };
         var b = new MeshBuilder(slices);
         var sphereRings = lean ? slices / 4 : slices / 2;
         var capRings = lean ? slices / 4 : Math.Max(3, slices * 5 / 16);

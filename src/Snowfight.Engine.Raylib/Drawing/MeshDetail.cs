@@ -11,4 +11,7 @@ internal enum MeshDetail
 
     /// <summary>8 slices: meshes only a few pixels across.</summary>
     Low,
+
+    /// <summary>12 slices, between <see cref="Medium"/> and <see cref="Low"/> (batched drawing only).</summary>
+    Coarse,
 }

@@ -17,11 +17,13 @@ internal sealed unsafe class PartDrawer : IDisposable
     private readonly SortedDraws[] buckets;
     private readonly PartCopies copies = new();
     private readonly PartBatch batch = new();
+    private readonly PartialFlush handoff;
     private PartsShader? shader;
     private RlMaterial material;
 
-    public PartDrawer()
+    public PartDrawer(PartialFlush handoff)
     {
+        this.handoff = handoff;
         var shapes = Enum.GetValues<PrimitiveShape>().Length;
         buckets = new SortedDraws[shapes * DetailCount];
         for (var i = 0; i < buckets.Length; i++)
@@ -76,6 +78,7 @@ internal sealed unsafe class PartDrawer : IDisposable
         mesh.TriangleCount = triangles;
         RL.DrawMesh(mesh, material, Matrix4x4.Identity);
         counts.Add(triangles);
+        handoff.Drew(triangles);
     }
 
     public void Dispose()

@@ -23,16 +23,31 @@ internal sealed unsafe class SceneDrawer : IDisposable
     private RlMaterial material;
     private readonly SortedDraws opaque = new();
     private readonly SortedDraws transparent = new();
-    private readonly PartDrawer parts = new();
+    private readonly PartialFlush handoff = new();
+    private readonly PartDrawer parts;
     private DrawCounts counts;
 
-    public SceneDrawer(TextureCache textures) => this.textures = textures;
+    public SceneDrawer(TextureCache textures)
+    {
+        this.textures = textures;
+        parts = new PartDrawer(handoff);
+    }
 
     /// <summary>
     /// True to draw opaque untextured meshes in batches, with the lean round meshes (the default); false draws
     /// each mesh by itself with the finer rings, as the renderer did before batching, to measure against.
     /// </summary>
     public bool Batched { get; set; } = true;
+
+    /// <summary>
+    /// With batched drawing, the triangles after which the work drawn so far is handed to the driver (see
+    /// <see cref="PartialFlush"/>); 0 hands nothing over before the frame is shown.
+    /// </summary>
+    public int FlushEveryTriangles
+    {
+        get => handoff.TrianglesEach;
+        set => handoff.TrianglesEach = value;
+    }
 
     /// <summary>Mesh draw calls and triangles of the last scene drawn.</summary>
     public DrawCounts LastCounts { get; private set; }
@@ -161,7 +176,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
             }
             else if (Batched && m.TexturePath is null)
             {
-                parts.Add(r, DetailChoice.For(r, view, pixelHeight), distance);
+                parts.Add(r, DetailChoice.Fitted(r, view, pixelHeight), distance);
             }
             else
             {
@@ -182,7 +197,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
 
         for (var i = 0; i < opaque.Count; i++)
         {
-            DrawMesh(opaque[i], runtime, DetailChoice.For(opaque[i], view, pixelHeight));
+            DrawMesh(opaque[i], runtime, Detail(opaque[i], view, pixelHeight));
         }
     }
 
@@ -192,11 +207,14 @@ internal sealed unsafe class SceneDrawer : IDisposable
         Rlgl.DisableDepthMask();
         for (var i = 0; i < transparent.Count; i++)
         {
-            DrawMesh(transparent[i], runtime, DetailChoice.For(transparent[i], view, pixelHeight));
+            DrawMesh(transparent[i], runtime, Detail(transparent[i], view, pixelHeight));
         }
 
         Rlgl.EnableDepthMask();
     }
+
+    private MeshDetail Detail(MeshRenderer r, in CameraMatrices view, int pixelHeight) =>
+        Batched ? DetailChoice.Fitted(r, view, pixelHeight) : DetailChoice.For(r, view, pixelHeight);
 
     private void DrawMesh(MeshRenderer r, Runtime runtime, MeshDetail detail)
     {
@@ -209,6 +227,10 @@ internal sealed unsafe class SceneDrawer : IDisposable
         var mesh = (Batched ? meshes : referenceMeshes).Get(r.Shape, detail);
         RL.DrawMesh(mesh, material, Matrix4x4.Transpose(r.Transform.WorldMatrix));
         counts.Add(mesh.TriangleCount);
+        if (Batched)
+        {
+            handoff.Drew(mesh.TriangleCount);
+        }
     }
 
     private void DrawEffects(RenderWorld world, in CameraMatrices view, in SceneLighting lighting, FontAtlas atlas)
