@@ -11,6 +11,11 @@ public static class Program
             return WindowFrames.Run(args);
         }
 
+        if (args.Contains("--stage-run"))
+        {
+            return StageRun.Run(args);
+        }
+
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
     }

@@ -1,11 +1,7 @@
-using System.Diagnostics;
 using System.Globalization;
-using Snowfight.Core;
 using Snowfight.Engine;
 using Snowfight.Engine.Audio;
 using Snowfight.Engine.Raylib;
-using Snowfight.Engine.Scene;
-using Snowfight.Engine.UI;
 using Snowfight.Templates;
 
 namespace Snowfight.Bench;
@@ -36,7 +32,7 @@ public static class WindowFrames
         return 0;
     }
 
-    private static string? Option(string[] args, string name)
+    internal static string? Option(string[] args, string name)
     {
         var i = Array.IndexOf(args, name);
         return i >= 0 && i + 1 < args.Length ? args[i + 1] : null;
@@ -51,18 +47,9 @@ public static class WindowFrames
             host.Open();
             runtime.Resources.ContentRoot = BenchContent.Find();
             var scene = GameBoot.Start(runtime);
-            WaitForMenu(host, scene);
-            if (stage != scene.GameManager.Level)
-            {
-                scene.GameManager.Level = stage;
-                scene.GameManager.StartRoutine(scene.GameManager.LoadLevel(false));
-                host.RunFrames(5);
-                WaitForMenu(host, scene);
-            }
-
-            host.RunFrames(2);
-            host.InjectPress(scene.UIManager.uiMenu.play.SceneObject.GetComponent<RectTransform>()!.ViewportCenter);
-            host.RunFrames(30);
+            WindowGame.WaitForMenu(host, scene);
+            WindowGame.LoadStage(host, scene, stage);
+            WindowGame.PressPlay(host, scene);
 
             // The pictures first: by the end of the measured play a late stage's player may be beaten already.
             if (shots is not null)
@@ -74,14 +61,6 @@ public static class WindowFrames
         }
 
         Directory.Delete(folder, recursive: true);
-    }
-
-    private static void WaitForMenu(WindowHost host, GameScene scene)
-    {
-        var ui = scene.UIManager;
-        while (!(ui.currState == UISTATE.MENU && ui.mainMenu.Exists() && ui.mainMenu.ActiveInHierarchy && ui.raycast.Exists() && !ui.raycast.ActiveInHierarchy && scene.GameManager.LevelController.Exists()) && host.RunFrame())
-        {
-        }
     }
 
     private static void Measure(WindowHost host, int stage)
@@ -131,9 +110,5 @@ public static class WindowFrames
         Console.WriteLine($"stage {stage} screenshots: {differing} of {before.Pixels.Length / 4} pixels differ by more than 8 of 255 (largest difference {worst})");
     }
 
-    private static double ResidentMegabytes()
-    {
-        using var process = Process.GetCurrentProcess();
-        return process.WorkingSet64 / (1024d * 1024d);
-    }
+    private static double ResidentMegabytes() => ProcessMemory.ResidentMegabytes();
 }

@@ -151,6 +151,10 @@ public sealed partial class GameManager : SingletonBehaviour<GameManager>
         levelController = environment.GetComponent<LevelController>()!;
         levelController.Init();
         yield return Wait.ForPhysicsStep;
+
+        // The old stage is gone and the new one not yet shown: a pause here is hidden by the fade, and without it
+        // memory would keep the high-water mark of the biggest stage played.
+        MemoryRelease.Now();
     }
 
     public void AddLatestLevel() => Level = Saturating.Add(Level, 1);

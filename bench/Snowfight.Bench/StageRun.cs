@@ -1,0 +1,69 @@
+using System.Globalization;
+using System.Numerics;
+using Snowfight.Engine;
+using Snowfight.Engine.Audio;
+using Snowfight.Engine.Raylib;
+using Snowfight.Templates;
+
+namespace Snowfight.Bench;
+
+/// <summary>
+/// Resident memory of a player's session: boots the game once in the real window and plays the stages of the list
+/// (by default 1 to 50) one after another, each for a few seconds at the game's own frame limit with a throw every
+/// third of a second, then prints the resident memory after the first stage, after the last and at the peak.
+/// Needs a display (under xvfb-run on a server).
+/// </summary>
+public static class StageRun
+{
+    public static int Run(string[] args)
+    {
+        var stages = Stages(WindowFrames.Option(args, "--stages") ?? "1-50");
+        var seconds = double.Parse(WindowFrames.Option(args, "--seconds") ?? "3", CultureInfo.InvariantCulture);
+        var folder = Path.Combine(Path.GetTempPath(), "snowfight-bench", Guid.NewGuid().ToString("N"));
+        using (var runtime = new Runtime(new EngineOptions { DataFolder = folder, LogToStandardError = false, AudioBackend = new NullAudioBackend() }))
+        using (var host = new WindowHost(runtime, new WindowOptions { Width = 540, Height = 960 }))
+        {
+            host.Open();
+            runtime.Resources.ContentRoot = BenchContent.Find();
+            var scene = GameBoot.Start(runtime);
+            WindowGame.WaitForMenu(host, scene);
+            WindowGame.LoadStage(host, scene, stages[0]);
+            for (var i = 0; i < stages.Length; i++)
+            {
+                WindowGame.PressPlay(host, scene);
+                Play(host, seconds);
+
+                // Home through the fade, as from the pause dialog, with the next stage's level set.
+                scene.GameManager.Level = i + 1 < stages.Length ? stages[i + 1] : stages[i];
+                scene.UIManager.StartTransition(delay: 0f, loadStage: false);
+                host.RunFrames(5);
+                WindowGame.WaitForMenu(host, scene);
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"after stage {stages[i],2}: resident {ProcessMemory.ResidentMegabytes():0} MB, peak {ProcessMemory.PeakMegabytes():0} MB, managed heap {GC.GetGCMemoryInfo().HeapSizeBytes / (1024d * 1024d):0} MB"));
+            }
+        }
+
+        Directory.Delete(folder, recursive: true);
+        return 0;
+    }
+
+    // "1-50" or "1,25,50".
+    private static int[] Stages(string list) =>
+        list.Split(',').SelectMany(part =>
+        {
+            var ends = part.Split('-').Select(s => int.Parse(s, CultureInfo.InvariantCulture)).ToArray();
+            return Enumerable.Range(ends[0], ends[^1] - ends[0] + 1);
+        }).ToArray();
+
+    private static void Play(WindowHost host, double seconds)
+    {
+        var frames = (int)(seconds * 60);
+        for (var f = 0; f < frames && host.RunFrame(); f++)
+        {
+            if (f % 20 == 0)
+            {
+                // Across the middle of the view, where the rivals come from.
+                host.InjectPress(new Vector2(270f + (((f / 20 % 5) - 2) * 60f), 440f));
+            }
+        }
+    }
+}
