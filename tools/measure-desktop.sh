@@ -5,6 +5,7 @@
 # boot log line, the resident memory at the menu and in play, and the peak. Needs xdotool (and xvfb-run on a
 # machine without a display). Usage: tools/measure-desktop.sh [seconds of play, default 20]
 # SNOWFIGHT_BIN=path/to/Snowfight measures that executable (a published or native build) instead of building one.
+# SNOWFIGHT_LEVEL=N starts from a save at level N (its stage is loaded at boot) instead of a fresh one.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 play_seconds=${1:-20}
@@ -21,6 +22,11 @@ if [ -z "$game_bin" ]; then
 fi
 work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT
+if [ -n "${SNOWFIGHT_LEVEL:-}" ]; then
+  mkdir -p "$work/data/Snowfight"
+  record='{\u0022sound\u0022:true,\u0022vibrate\u0022:true,\u0022BGM\u0022:true,\u0022tutorial\u0022:true,\u0022saveStar\u0022:[],\u0022skinUnlock\u0022:[true,false,false,false,true,false,false,false],\u0022skinUsed\u0022:0,\u0022level\u0022:'"$SNOWFIGHT_LEVEL"',\u0022money\u0022:100,\u0022upgradeLeft\u0022:1,\u0022upgradeMid\u0022:1,\u0022upgradeRight\u0022:1,\u0022upgradeHero\u0022:1}'
+  printf '{"ints":{},"floats":{},"strings":{"_data":"%s"}}\n' "$record" > "$work/data/Snowfight/prefs.json"
+fi
 
 XDG_DATA_HOME="$work/data" /usr/bin/time -v -o "$work/time.txt" "$game_bin" 2>"$work/log.txt" &
 game=$!

@@ -38,7 +38,7 @@ public static class StageRun
                 scene.UIManager.StartTransition(delay: 0f, loadStage: false);
                 host.RunFrames(5);
                 WindowGame.WaitForMenu(host, scene);
-                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"after stage {stages[i],2}: resident {ProcessMemory.ResidentMegabytes():0} MB, peak {ProcessMemory.PeakMegabytes():0} MB, managed heap {GC.GetGCMemoryInfo().HeapSizeBytes / (1024d * 1024d):0} MB"));
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"after stage {stages[i],2}: resident {ProcessMemory.ResidentMegabytes():0} MB, peak {ProcessMemory.PeakMegabytes():0} MB, not file-backed {ProcessMemory.AnonymousMegabytes():0} MB, managed heap {GC.GetGCMemoryInfo().HeapSizeBytes / (1024d * 1024d):0} MB"));
             }
         }
 

@@ -48,14 +48,14 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     }
 
     /// <summary>
-    /// With batched drawing, hands the scene drawn so far to the GL driver after every so many triangles, so that a
+    /// With batched drawing, how many times a frame the scene drawn so far is handed to the GL driver, so that a
     /// software rasteriser fills pixels while the rest of the frame is still being prepared; 0 (the default) never
     /// hands work over before the frame is shown. The window host sets it on a software rasteriser.
     /// </summary>
-    public int FlushEveryTriangles
+    public int HandOversPerFrame
     {
-        get => scene.FlushEveryTriangles;
-        set => scene.FlushEveryTriangles = value;
+        get => scene.HandOversPerFrame;
+        set => scene.HandOversPerFrame = value;
     }
 
     /// <summary>Mesh draw calls of the last frame's 3D scene (the sky, particles and billboards not counted).</summary>

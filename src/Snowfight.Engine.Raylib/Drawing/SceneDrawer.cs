@@ -40,13 +40,13 @@ internal sealed unsafe class SceneDrawer : IDisposable
     public bool Batched { get; set; } = true;
 
     /// <summary>
-    /// With batched drawing, the triangles after which the work drawn so far is handed to the driver (see
+    /// With batched drawing, how many times a frame the work drawn so far is handed to the driver (see
     /// <see cref="PartialFlush"/>); 0 hands nothing over before the frame is shown.
     /// </summary>
-    public int FlushEveryTriangles
+    public int HandOversPerFrame
     {
-        get => handoff.TrianglesEach;
-        set => handoff.TrianglesEach = value;
+        get => handoff.HandOversPerFrame;
+        set => handoff.HandOversPerFrame = value;
     }
 
     /// <summary>Mesh draw calls and triangles of the last scene drawn.</summary>
@@ -56,6 +56,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
     public void Draw(Runtime runtime, UiFont font, float canvasScale, int pixelHeight)
     {
         EnsureResources();
+        handoff.StartFrame(LastCounts.Triangles);
         counts = default;
         var world = runtime.Rendering;
         var settings = world.Settings;
