@@ -116,6 +116,32 @@ public sealed class MeshBuilderTests
         Assert.True(lean.TriangleCount <= mostOfFine * fine.TriangleCount, $"{lean.TriangleCount} of {fine.TriangleCount}");
     }
 
+    // The batches' meshes share the vertices a round mesh repeats at its seam and poles: the same triangles, corner
+    // for corner, from fewer vertices, and no two left alike.
+    [Theory]
+    [InlineData(PrimitiveShape.Sphere, 0.95)]
+    [InlineData(PrimitiveShape.Capsule, 0.95)]
+    [InlineData(PrimitiveShape.Cylinder, 1.0)]
+    [InlineData(PrimitiveShape.Box, 1.0)]
+    public void Welding_keeps_every_corner_with_fewer_vertices(PrimitiveShape shape, double mostOfVertices)
+    {
+        foreach (var detail in Enum.GetValues<MeshDetail>())
+        {
+            var mesh = MeshBuilder.Build(shape, detail, lean: true);
+            var welded = mesh.Welded();
+
+            Assert.Equal(mesh.Indices.Length, welded.Indices.Length);
+            for (var i = 0; i < mesh.Indices.Length; i++)
+            {
+                Assert.Equal(mesh.Positions[mesh.Indices[i]], welded.Positions[welded.Indices[i]]);
+                Assert.Equal(mesh.Normals[mesh.Indices[i]], welded.Normals[welded.Indices[i]]);
+            }
+
+            Assert.True(welded.VertexCount <= mostOfVertices * mesh.VertexCount, $"{detail}: {welded.VertexCount} of {mesh.VertexCount}");
+            Assert.Equal(welded.VertexCount, welded.Positions.Zip(welded.Normals).Distinct().Count());
+        }
+    }
+
     private static void AssertNear(Vector3 expected, Vector3 actual)
     {
         Assert.Equal(expected.X, actual.X, 3);

@@ -46,7 +46,7 @@ internal sealed class PartCopies : IDisposable
         for (var i = 0; i < meshes.Length; i++)
         {
             var detail = (MeshDetail)(i % DetailCount);
-            meshes[i] = Build(MeshBuilder.Build((PrimitiveShape)(i / DetailCount), detail, lean: true), CopiesFor(detail), out copies[i]);
+            meshes[i] = Build(MeshBuilder.Build((PrimitiveShape)(i / DetailCount), detail, lean: true).Welded(), CopiesFor(detail), out copies[i]);
         }
     }
 
