@@ -33,7 +33,7 @@ public static class StageRun
                 WindowGame.PressPlay(host, scene);
                 Play(host, seconds);
 
-                // Home through the fade, as from the pause dialog, with the next stage's level set.
+                // Home through the fade, as the lose screen's home button goes, with the next stage's level set.
                 scene.GameManager.Level = i + 1 < stages.Length ? stages[i + 1] : stages[i];
                 scene.UIManager.StartTransition(delay: 0f, loadStage: false);
                 host.RunFrames(5);
