@@ -1,9 +1,6 @@
 using System.Globalization;
 using System.Numerics;
-using Snowfight.Engine;
-using Snowfight.Engine.Audio;
 using Snowfight.Engine.Raylib;
-using Snowfight.Templates;
 
 namespace Snowfight.Bench;
 
@@ -19,30 +16,21 @@ public static class StageRun
     {
         var stages = Stages(WindowFrames.Option(args, "--stages") ?? "1-50");
         var seconds = double.Parse(WindowFrames.Option(args, "--seconds") ?? "3", CultureInfo.InvariantCulture);
-        var folder = Path.Combine(Path.GetTempPath(), "snowfight-bench", Guid.NewGuid().ToString("N"));
-        using (var runtime = new Runtime(new EngineOptions { DataFolder = folder, LogToStandardError = false, AudioBackend = new NullAudioBackend() }))
-        using (var host = new WindowHost(runtime, new WindowOptions { Width = 540, Height = 960 }))
+        using var game = new WindowGame();
+        game.LoadStage(stages[0]);
+        for (var i = 0; i < stages.Length; i++)
         {
-            host.Open();
-            runtime.Resources.ContentRoot = BenchContent.Find();
-            var scene = GameBoot.Start(runtime);
-            WindowGame.WaitForMenu(host, scene);
-            WindowGame.LoadStage(host, scene, stages[0]);
-            for (var i = 0; i < stages.Length; i++)
-            {
-                WindowGame.PressPlay(host, scene);
-                Play(host, seconds);
+            game.PressPlay();
+            Play(game.Host, seconds);
 
-                // Home through the fade, as the lose screen's home button goes, with the next stage's level set.
-                scene.GameManager.Level = i + 1 < stages.Length ? stages[i + 1] : stages[i];
-                scene.UIManager.StartTransition(delay: 0f, loadStage: false);
-                host.RunFrames(5);
-                WindowGame.WaitForMenu(host, scene);
-                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"after stage {stages[i],2}: resident {ProcessMemory.ResidentMegabytes():0} MB, peak {ProcessMemory.PeakMegabytes():0} MB, not file-backed {ProcessMemory.AnonymousMegabytes():0} MB, managed heap {GC.GetGCMemoryInfo().HeapSizeBytes / (1024d * 1024d):0} MB"));
-            }
+            // Home through the fade, as the lose screen's home button goes, with the next stage's level set.
+            game.Scene.GameManager.Level = i + 1 < stages.Length ? stages[i + 1] : stages[i];
+            game.Scene.UIManager.StartTransition(delay: 0f, loadStage: false);
+            game.Host.RunFrames(5);
+            game.WaitForMenu();
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"after stage {stages[i],2}: resident {ProcessMemory.ResidentMegabytes():0} MB, peak {ProcessMemory.PeakMegabytes():0} MB, not file-backed {ProcessMemory.AnonymousMegabytes():0} MB, managed heap {GC.GetGCMemoryInfo().HeapSizeBytes / (1024d * 1024d):0} MB"));
         }
 
-        Directory.Delete(folder, recursive: true);
         return 0;
     }
 

@@ -1,8 +1,5 @@
 using System.Globalization;
-using Snowfight.Engine;
-using Snowfight.Engine.Audio;
 using Snowfight.Engine.Raylib;
-using Snowfight.Templates;
 
 namespace Snowfight.Bench;
 
@@ -40,27 +37,17 @@ public static class WindowFrames
 
     private static void RunStage(int stage, string? shots)
     {
-        var folder = Path.Combine(Path.GetTempPath(), "snowfight-bench", Guid.NewGuid().ToString("N"));
-        using (var runtime = new Runtime(new EngineOptions { DataFolder = folder, LogToStandardError = false, AudioBackend = new NullAudioBackend() }))
-        using (var host = new WindowHost(runtime, new WindowOptions { Width = 540, Height = 960 }))
+        using var game = new WindowGame();
+        game.LoadStage(stage);
+        game.PressPlay();
+
+        // The pictures first: by the end of the measured play a late stage's player may be beaten already.
+        if (shots is not null)
         {
-            host.Open();
-            runtime.Resources.ContentRoot = BenchContent.Find();
-            var scene = GameBoot.Start(runtime);
-            WindowGame.WaitForMenu(host, scene);
-            WindowGame.LoadStage(host, scene, stage);
-            WindowGame.PressPlay(host, scene);
-
-            // The pictures first: by the end of the measured play a late stage's player may be beaten already.
-            if (shots is not null)
-            {
-                Shots(host, stage, shots);
-            }
-
-            Measure(host, stage);
+            Shots(game.Host, stage, shots);
         }
 
-        Directory.Delete(folder, recursive: true);
+        Measure(game.Host, stage);
     }
 
     private static void Measure(WindowHost host, int stage)

@@ -1,4 +1,6 @@
 using Snowfight.Core;
+using Snowfight.Engine;
+using Snowfight.Engine.Audio;
 using Snowfight.Engine.Raylib;
 using Snowfight.Engine.Scene;
 using Snowfight.Engine.UI;
@@ -6,49 +8,79 @@ using Snowfight.Templates;
 
 namespace Snowfight.Bench;
 
-/// <summary>The steps the window benchmarks take through the game: wait for the menu, load a stage, press play.</summary>
-internal static class WindowGame
+/// <summary>
+/// The game booted in a 540 × 960 window with a save folder of its own and no sound, and the steps the window
+/// benchmarks take through it: wait for the menu, load a stage, press play. Disposing closes the window and
+/// deletes the save folder.
+/// </summary>
+internal sealed class WindowGame : IDisposable
 {
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "snowfight-bench", Guid.NewGuid().ToString("N"));
+
+    /// <summary>Opens the window, boots the game and waits for the main menu.</summary>
+    public WindowGame()
+    {
+        Runtime = new Runtime(new EngineOptions { DataFolder = folder, LogToStandardError = false, AudioBackend = new NullAudioBackend() });
+        Host = new WindowHost(Runtime, new WindowOptions { Width = 540, Height = 960 });
+        Host.Open();
+        Runtime.Resources.ContentRoot = BenchContent.Find();
+        Scene = GameBoot.Start(Runtime);
+        WaitForMenu();
+    }
+
+    public Runtime Runtime { get; }
+
+    public WindowHost Host { get; }
+
+    public GameScene Scene { get; }
+
     /// <summary>
     /// Runs frames until the main menu takes presses and a stage is loaded (or the window closes); throws, saying
     /// what is missing, when that takes more than a minute of frames.
     /// </summary>
-    public static void WaitForMenu(WindowHost host, GameScene scene)
+    public void WaitForMenu()
     {
-        var ui = scene.UIManager;
-        for (var frames = 0; !MenuReady(scene) && host.RunFrame(); frames++)
+        var ui = Scene.UIManager;
+        for (var frames = 0; !MenuReady() && Host.RunFrame(); frames++)
         {
             if (frames > 3600)
             {
-                throw new InvalidOperationException($"The menu did not come back: state {ui.currState}, menu shown {ui.mainMenu.Exists() && ui.mainMenu.ActiveInHierarchy}, input blocked {ui.raycast.Exists() && ui.raycast.ActiveInHierarchy}, stage loaded {scene.GameManager.LevelController.Exists()}.");
+                throw new InvalidOperationException($"The menu did not come back: state {ui.currState}, menu shown {ui.mainMenu.Exists() && ui.mainMenu.ActiveInHierarchy}, input blocked {ui.raycast.Exists() && ui.raycast.ActiveInHierarchy}, stage loaded {Scene.GameManager.LevelController.Exists()}.");
             }
         }
     }
 
-    private static bool MenuReady(GameScene scene)
-    {
-        var ui = scene.UIManager;
-        return ui.currState == UISTATE.MENU && ui.mainMenu.Exists() && ui.mainMenu.ActiveInHierarchy && ui.raycast.Exists() && !ui.raycast.ActiveInHierarchy && scene.GameManager.LevelController.Exists();
-    }
-
     /// <summary>Loads <paramref name="stage"/>'s level, unless it is the one loaded, and waits for the menu.</summary>
-    public static void LoadStage(WindowHost host, GameScene scene, int stage)
+    public void LoadStage(int stage)
     {
-        if (stage != scene.GameManager.Level)
+        if (stage != Scene.GameManager.Level)
         {
-            scene.GameManager.Level = stage;
-            scene.GameManager.StartRoutine(scene.GameManager.LoadLevel(false));
-            host.RunFrames(5);
-            WaitForMenu(host, scene);
+            Scene.GameManager.Level = stage;
+            Scene.GameManager.StartRoutine(Scene.GameManager.LoadLevel(false));
+            Host.RunFrames(5);
+            WaitForMenu();
         }
 
-        host.RunFrames(2);
+        Host.RunFrames(2);
     }
 
     /// <summary>Presses the menu's play button and lets the level start.</summary>
-    public static void PressPlay(WindowHost host, GameScene scene)
+    public void PressPlay()
     {
-        host.InjectPress(scene.UIManager.uiMenu.play.SceneObject.GetComponent<RectTransform>()!.ViewportCenter);
-        host.RunFrames(30);
+        Host.InjectPress(Scene.UIManager.uiMenu.play.SceneObject.GetComponent<RectTransform>()!.ViewportCenter);
+        Host.RunFrames(30);
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        Runtime.Dispose();
+        Directory.Delete(folder, recursive: true);
+    }
+
+    private bool MenuReady()
+    {
+        var ui = Scene.UIManager;
+        return ui.currState == UISTATE.MENU && ui.mainMenu.Exists() && ui.mainMenu.ActiveInHierarchy && ui.raycast.Exists() && !ui.raycast.ActiveInHierarchy && Scene.GameManager.LevelController.Exists();
     }
 }
