@@ -18,11 +18,8 @@ internal static class DetailChoice
     /// Three steps, judged by the bounding sphere: what the renderer drew before batching, kept for the
     /// one-draw-per-mesh path.
     /// </summary>
-    public static MeshDetail For(MeshRenderer renderer, in CameraMatrices view, int pixelHeight)
-    {
-        var pixels = PixelRadius(renderer, ViewCulling.BoundingRadius(renderer), view, pixelHeight);
-        return pixels <= LowUpToPixels ? MeshDetail.Low : pixels <= MediumUpToPixels ? MeshDetail.Medium : MeshDetail.Full;
-    }
+    public static MeshDetail For(MeshRenderer renderer, in CameraMatrices view, int pixelHeight) =>
+        ThreeSteps(ViewCulling.BoundingRadius(renderer) * PixelsPerUnit(renderer, view, pixelHeight));
 
     /// <summary>
     /// Four steps for the batched path. Meshes that <see cref="For"/> draws in full stay so, because their shading
@@ -31,18 +28,22 @@ internal static class DetailChoice
     /// </summary>
     public static MeshDetail Fitted(MeshRenderer renderer, in CameraMatrices view, int pixelHeight)
     {
-        if (For(renderer, view, pixelHeight) == MeshDetail.Full)
+        var perUnit = PixelsPerUnit(renderer, view, pixelHeight);
+        if (ThreeSteps(ViewCulling.BoundingRadius(renderer) * perUnit) == MeshDetail.Full)
         {
             return MeshDetail.Full;
         }
 
-        var pixels = PixelRadius(renderer, CurveRadius(renderer), view, pixelHeight);
+        var pixels = CurveRadius(renderer) * perUnit;
         return pixels <= 6.5f ? MeshDetail.Low : pixels <= 14.5f ? MeshDetail.Coarse : MeshDetail.Medium;
     }
 
-    // The curve's radius in pixels where the mesh comes nearest the camera; infinite for flat shapes and meshes
+    private static MeshDetail ThreeSteps(float pixels) =>
+        pixels <= LowUpToPixels ? MeshDetail.Low : pixels <= MediumUpToPixels ? MeshDetail.Medium : MeshDetail.Full;
+
+    // Pixels a unit of radius spans where the mesh comes nearest the camera; infinite for flat shapes and meshes
     // that reach the camera plane.
-    private static float PixelRadius(MeshRenderer renderer, float curve, in CameraMatrices view, int pixelHeight)
+    private static float PixelsPerUnit(MeshRenderer renderer, in CameraMatrices view, int pixelHeight)
     {
         if (renderer.Shape is PrimitiveShape.Box or PrimitiveShape.Plane)
         {
@@ -50,7 +51,7 @@ internal static class DetailChoice
         }
 
         var depth = Vector3.Dot(renderer.Transform.Position - view.Position, view.Forward) - ViewCulling.BoundingRadius(renderer);
-        return depth <= 1e-3f ? float.PositiveInfinity : curve / (depth * view.TanHalfFov) * (pixelHeight * 0.5f);
+        return depth <= 1e-3f ? float.PositiveInfinity : pixelHeight * 0.5f / (depth * view.TanHalfFov);
     }
 
     // Slices go round the Y axis, so a cylinder or cone curves only in X–Z; the caps of a capsule and a sphere
