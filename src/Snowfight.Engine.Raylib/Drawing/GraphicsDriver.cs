@@ -14,35 +14,29 @@ internal static unsafe class GraphicsDriver
     /// <summary>The GL_RENDERER text of the current context, or null when it cannot be read.</summary>
     public static string? RendererName()
     {
-        try
-        {
-            if (!TryLoadGl(out var library) || !NativeLibrary.TryGetExport(library, "glGetString", out var export))
-            {
-                return null;
-            }
-
-            var glGetString = (delegate* unmanaged<uint, byte*>)export;
-            var text = glGetString(GlRenderer);
-            return text is null ? null : Marshal.PtrToStringUTF8((nint)text);
-        }
-        catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
+        var export = Export("glGetString");
+        if (export == 0)
         {
             return null;
         }
+
+        var text = ((delegate* unmanaged<uint, byte*>)export)(GlRenderer);
+        return text is null ? null : Marshal.PtrToStringUTF8((nint)text);
     }
 
     /// <summary>The GL library's glFlush, or null when it cannot be found.</summary>
-    public static delegate* unmanaged<void> FlushFunction()
+    public static delegate* unmanaged<void> FlushFunction() => (delegate* unmanaged<void>)Export("glFlush");
+
+    // A function of the GL library, or 0 when the library or the function cannot be found.
+    private static nint Export(string name)
     {
         try
         {
-            return TryLoadGl(out var library) && NativeLibrary.TryGetExport(library, "glFlush", out var export)
-                ? (delegate* unmanaged<void>)export
-                : null;
+            return TryLoadGl(out var library) && NativeLibrary.TryGetExport(library, name, out var export) ? export : 0;
         }
         catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
         {
-            return null;
+            return 0;
         }
     }
 
