@@ -32,18 +32,19 @@ public sealed class DetailChoiceTests
     }
 
     // The batched path judges by the curve actually cut into slices: a long limb by its girth, a capsule's caps by
-    // their own radius, a ball between 6.5 and 14.7 pixels in radius gets 12 slices, and whatever the old choice
-    // drew in full stays so.
+    // their own radius, a ball between 6.5 and 14.7 pixels in radius gets 12 slices, one under 1.7 pixels four,
+    // and whatever the old choice drew in full stays so.
     [Theory]
     [InlineData(PrimitiveShape.Sphere, 1f, 1f, 5f, "Full")]
     [InlineData(PrimitiveShape.Sphere, 1f, 1f, 20f, "Medium")]
     [InlineData(PrimitiveShape.Sphere, 1f, 1f, 40f, "Coarse")]
     [InlineData(PrimitiveShape.Sphere, 1f, 1f, 100f, "Low")]
+    [InlineData(PrimitiveShape.Sphere, 1f, 1f, 300f, "Tiny")]
     [InlineData(PrimitiveShape.Capsule, 1f, 1f, 20f, "Full")]
     [InlineData(PrimitiveShape.Capsule, 1f, 1f, 60f, "Coarse")]
     [InlineData(PrimitiveShape.Capsule, 0.2f, 1f, 40f, "Coarse")]
     [InlineData(PrimitiveShape.Cylinder, 1f, 1.5f, 58f, "Coarse")]
-    [InlineData(PrimitiveShape.Cylinder, 0.2f, 3f, 120f, "Low")]
+    [InlineData(PrimitiveShape.Cylinder, 0.2f, 3f, 120f, "Tiny")]
     [InlineData(PrimitiveShape.Cylinder, 0.2f, 3f, 1f, "Full")]
     [InlineData(PrimitiveShape.Cone, 1f, 1f, 80f, "Low")]
     [InlineData(PrimitiveShape.Box, 1f, 1f, 100f, "Full")]

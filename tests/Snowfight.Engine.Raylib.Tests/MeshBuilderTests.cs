@@ -89,10 +89,33 @@ public sealed class MeshBuilderTests
         Assert.True(full.TriangleCount > 1.8 * medium.TriangleCount && medium.TriangleCount > 1.8 * low.TriangleCount, $"{full.TriangleCount} / {medium.TriangleCount} / {low.TriangleCount}");
         foreach (var mesh in new[] { medium, low })
         {
-            Assert.Equal(full.Positions.Max(p => p.Y), mesh.Positions.Max(p => p.Y), 3);
-            Assert.Equal(full.Positions.Max(p => p.X), mesh.Positions.Max(p => p.X), 3);
-            Assert.Equal(full.Positions.Min(p => p.Y), mesh.Positions.Min(p => p.Y), 3);
+            AssertSameSize(full, mesh);
         }
+    }
+
+    // The batches' steps from fine to coarse, each with fewer triangles than the one before and the same size.
+    [Theory]
+    [InlineData(PrimitiveShape.Sphere)]
+    [InlineData(PrimitiveShape.Capsule)]
+    [InlineData(PrimitiveShape.Cylinder)]
+    [InlineData(PrimitiveShape.Cone)]
+    public void Lean_steps_down_to_a_few_pixels_keep_the_size_and_cut_the_triangles(PrimitiveShape shape)
+    {
+        var steps = new[] { MeshDetail.Full, MeshDetail.Medium, MeshDetail.Coarse, MeshDetail.Low, MeshDetail.Tiny }
+            .Select(d => MeshBuilder.Build(shape, d, lean: true)).ToArray();
+
+        for (var i = 1; i < steps.Length; i++)
+        {
+            Assert.True(steps[i].TriangleCount < steps[i - 1].TriangleCount, $"step {i}: {steps[i].TriangleCount} after {steps[i - 1].TriangleCount}");
+            AssertSameSize(steps[0], steps[i]);
+        }
+    }
+
+    private static void AssertSameSize(MeshData fine, MeshData coarse)
+    {
+        Assert.Equal(fine.Positions.Max(p => p.Y), coarse.Positions.Max(p => p.Y), 3);
+        Assert.Equal(fine.Positions.Max(p => p.X), coarse.Positions.Max(p => p.X), 3);
+        Assert.Equal(fine.Positions.Min(p => p.Y), coarse.Positions.Min(p => p.Y), 3);
     }
 
     [Theory]

@@ -6,8 +6,8 @@ namespace Snowfight.Engine.Raylib.Drawing;
 /// <summary>
 /// Picks the mesh detail for a renderer from how large it appears: the coarsest division whose outline strays less
 /// than half a pixel from the true curve. A circle of r pixels cut into n straight pieces strays r·(1 − cos(π/n))
-/// from itself, which stays under half a pixel for 8 slices up to a radius of 6.5 pixels, for 12 up to 14.7 and for
-/// 16 up to 26.
+/// from itself, which stays under half a pixel for 4 slices up to a radius of 1.7 pixels, for 8 up to 6.5, for 12
+/// up to 14.7 and for 16 up to 26.
 /// </summary>
 internal static class DetailChoice
 {
@@ -22,7 +22,7 @@ internal static class DetailChoice
         ThreeSteps(ViewCulling.BoundingRadius(renderer) * PixelsPerUnit(renderer, view, pixelHeight));
 
     /// <summary>
-    /// Four steps for the batched path. Meshes that <see cref="For"/> draws in full stay so, because their shading
+    /// Five steps for the batched path. Meshes that <see cref="For"/> draws in full stay so, because their shading
     /// (the snow line above all) follows the finer normals; smaller ones are judged by the radius of the curve that
     /// is actually cut into pieces, which for a long capsule or cylinder is its girth, not its length.
     /// </summary>
@@ -35,7 +35,13 @@ internal static class DetailChoice
         }
 
         var pixels = CurveRadius(renderer) * perUnit;
-        return pixels <= 6.5f ? MeshDetail.Low : pixels <= 14.5f ? MeshDetail.Coarse : MeshDetail.Medium;
+        return pixels switch
+        {
+            <= 1.7f => MeshDetail.Tiny,
+            <= 6.5f => MeshDetail.Low,
+            <= 14.5f => MeshDetail.Coarse,
+            _ => MeshDetail.Medium,
+        };
     }
 
     private static MeshDetail ThreeSteps(float pixels) =>

@@ -5,7 +5,7 @@ namespace Snowfight.Engine.Raylib.Drawing;
 
 /// <summary>
 /// Builds the shared primitive meshes on the CPU, each at the size <see cref="PrimitiveShape"/> documents and round
-/// ones at one of three <see cref="MeshDetail"/> levels. Every
+/// ones at one of the <see cref="MeshDetail"/> levels. Every
 /// triangle is stored so that it winds clockwise around its outward normal, which is what the left-handed view of
 /// <see cref="CameraMatrices"/> shows as front-facing.
 /// </summary>
@@ -26,10 +26,19 @@ internal sealed class MeshBuilder
     /// </summary>
     public static MeshData Build(PrimitiveShape shape, MeshDetail detail = MeshDetail.Full, bool lean = false)
     {
-        var slices = detail switch { MeshDetail.Low => 8, MeshDetail.Coarse => 12, MeshDetail.Medium => 16, _ => 32 };
+        var slices = detail switch
+        {
+            MeshDetail.Tiny => 4,
+            MeshDetail.Low => 8,
+            MeshDetail.Coarse => 12,
+            MeshDetail.Medium => 16,
+            _ => 32,
+        };
         var b = new MeshBuilder(slices);
-        var sphereRings = lean ? slices / 4 : slices / 2;
-        var capRings = lean ? slices / 4 : Math.Max(3, slices * 5 / 16);
+
+        // Two rings to a half at the least, or a small ball would come out as a double pyramid.
+        var sphereRings = lean ? Math.Max(2, slices / 4) : slices / 2;
+        var capRings = lean ? Math.Max(2, slices / 4) : Math.Max(3, slices * 5 / 16);
         switch (shape)
         {
             case PrimitiveShape.Box: b.AddBox(); break;

@@ -14,4 +14,7 @@ internal enum MeshDetail
 
     /// <summary>12 slices, between <see cref="Medium"/> and <see cref="Low"/> (batched drawing only).</summary>
     Coarse,
+
+    /// <summary>4 slices: meshes a pixel or two across (batched drawing only).</summary>
+    Tiny,
 }
