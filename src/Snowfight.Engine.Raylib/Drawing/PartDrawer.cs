@@ -9,7 +9,8 @@ namespace Snowfight.Engine.Raylib.Drawing;
 /// <summary>
 /// Draws opaque, untextured mesh renderers in batches: renderers of one shape and detail go out together, up to a
 /// <see cref="PartBatch"/> at a time, through <see cref="PartsShader"/> and the meshes of <see cref="PartCopies"/>;
-/// within a batch the nearest are drawn first. Frames allocate nothing once the lists have grown.
+/// within a batch the nearest are drawn first, and the batches go out in the order of their nearest part. Frames
+/// allocate nothing once the lists have grown.
 /// </summary>
 internal sealed unsafe class PartDrawer : IDisposable
 {
@@ -20,6 +21,9 @@ internal sealed unsafe class PartDrawer : IDisposable
     private readonly PartialFlush handoff;
     private PartsShader? shader;
     private RlMaterial material;
+    private BatchedDraw[] draws = new BatchedDraw[64];
+    private float[] drawKeys = new float[64];
+    private int drawCount;
 
     public PartDrawer(PartialFlush handoff)
     {
@@ -43,6 +47,33 @@ internal sealed unsafe class PartDrawer : IDisposable
     {
         EnsureResources();
         shader!.SetScene(settings, view);
+        GatherDraws();
+        for (var d = 0; d < drawCount; d++)
+        {
+            var draw = draws[d];
+            var bucket = buckets[draw.Bucket];
+            var mesh = copies.Get((PrimitiveShape)(draw.Bucket / DetailCount), (MeshDetail)(draw.Bucket % DetailCount), out var perDraw);
+            batch.Clear();
+            for (var k = 0; k < draw.Count; k++)
+            {
+                var r = bucket[draw.First + k];
+                batch.Add(r.Transform.WorldMatrix, r.Material);
+            }
+
+            DrawBatch(mesh, draw.Count * (mesh.TriangleCount / perDraw), ref counts);
+        }
+
+        foreach (var bucket in buckets)
+        {
+            bucket.Clear();
+        }
+    }
+
+    // Each bucket cut into draws, and the draws ordered by their nearest part, so that what is near goes first
+    // whatever its shape and the pixels it hides fail the depth test before they are shaded.
+    private void GatherDraws()
+    {
+        drawCount = 0;
         for (var i = 0; i < buckets.Length; i++)
         {
             var bucket = buckets[i];
@@ -52,23 +83,22 @@ internal sealed unsafe class PartDrawer : IDisposable
             }
 
             bucket.Sort();
-            var mesh = copies.Get((PrimitiveShape)(i / DetailCount), (MeshDetail)(i % DetailCount), out var perDraw);
-            var trianglesEach = mesh.TriangleCount / perDraw;
+            copies.Get((PrimitiveShape)(i / DetailCount), (MeshDetail)(i % DetailCount), out var perDraw);
             for (var first = 0; first < bucket.Count; first += perDraw)
             {
-                var count = Math.Min(perDraw, bucket.Count - first);
-                batch.Clear();
-                for (var k = 0; k < count; k++)
+                if (drawCount == draws.Length)
                 {
-                    var r = bucket[first + k];
-                    batch.Add(r.Transform.WorldMatrix, r.Material);
+                    Array.Resize(ref draws, drawCount * 2);
+                    Array.Resize(ref drawKeys, drawCount * 2);
                 }
 
-                DrawBatch(mesh, count * trianglesEach, ref counts);
+                draws[drawCount] = new BatchedDraw(i, first, Math.Min(perDraw, bucket.Count - first));
+                drawKeys[drawCount] = bucket.KeyAt(first);
+                drawCount++;
             }
-
-            bucket.Clear();
         }
+
+        Array.Sort(drawKeys, draws, 0, drawCount);
     }
 
     // The mesh's first triangles only: those of the copies that have a part in the batch.
@@ -103,4 +133,7 @@ internal sealed unsafe class PartDrawer : IDisposable
         material = RL.LoadMaterialDefault();
         material.Shader = shader.Shader;
     }
+
+    /// <summary>One draw call's share of a bucket: <paramref name="Count"/> renderers from <paramref name="First"/>.</summary>
+    private readonly record struct BatchedDraw(int Bucket, int First, int Count);
 }

@@ -12,6 +12,9 @@ internal sealed class SortedDraws
 
     public MeshRenderer this[int index] => items[index];
 
+    /// <summary>The sort key the renderer at <paramref name="index"/> was added with.</summary>
+    public float KeyAt(int index) => keys[index];
+
     public void Add(MeshRenderer renderer, float key)
     {
         if (Count == items.Length)
