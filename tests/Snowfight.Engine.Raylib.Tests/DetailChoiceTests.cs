@@ -32,10 +32,12 @@ public sealed class DetailChoiceTests
     }
 
     // The batched path judges by the curve actually cut into slices: a long limb by its girth, a capsule's caps by
-    // their own radius, a ball between 6.5 and 14.7 pixels in radius gets 12 slices, one under 1.7 pixels four,
-    // and whatever the old choice drew in full stays so.
+    // their own radius, a ball between 6.5 and 14.7 pixels in radius gets 12 slices, one under 1.7 pixels four;
+    // what the old choice drew in full stays so, but for a ball under 58 pixels, which keeps the full rings with
+    // 24 slices.
     [Theory]
     [InlineData(PrimitiveShape.Sphere, 1f, 1f, 5f, "Full")]
+    [InlineData(PrimitiveShape.Sphere, 1f, 1f, 10f, "FullRings24")]
     [InlineData(PrimitiveShape.Sphere, 1f, 1f, 20f, "Medium")]
     [InlineData(PrimitiveShape.Sphere, 1f, 1f, 40f, "Coarse")]
     [InlineData(PrimitiveShape.Sphere, 1f, 1f, 100f, "Low")]

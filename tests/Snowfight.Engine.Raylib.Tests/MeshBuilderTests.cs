@@ -111,6 +111,24 @@ public sealed class MeshBuilderTests
         }
     }
 
+    // Large balls with fewer slices keep the full detail's rings, so their normals (and the snow line drawn from
+    // them) step at the same heights.
+    [Theory]
+    [InlineData(PrimitiveShape.Sphere)]
+    [InlineData(PrimitiveShape.Capsule)]
+    public void Fewer_slices_on_large_meshes_keep_the_full_rings(PrimitiveShape shape)
+    {
+        var full = MeshBuilder.Build(shape, MeshDetail.Full, lean: true);
+        var fewer = MeshBuilder.Build(shape, MeshDetail.FullRings24, lean: true);
+
+        Assert.Equal(Heights(full), Heights(fewer));
+        Assert.True(fewer.TriangleCount < full.TriangleCount, $"{fewer.TriangleCount} of {full.TriangleCount}");
+        AssertSameSize(full, fewer);
+    }
+
+    private static float[] Heights(MeshData mesh) =>
+        mesh.Positions.Select(p => MathF.Round(p.Y, 4)).Distinct().Order().ToArray();
+
     private static void AssertSameSize(MeshData fine, MeshData coarse)
     {
         Assert.Equal(fine.Positions.Max(p => p.Y), coarse.Positions.Max(p => p.Y), 3);

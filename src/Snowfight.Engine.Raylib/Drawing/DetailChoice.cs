@@ -7,7 +7,7 @@ namespace Snowfight.Engine.Raylib.Drawing;
 /// Picks the mesh detail for a renderer from how large it appears: the coarsest division whose outline strays less
 /// than half a pixel from the true curve. A circle of r pixels cut into n straight pieces strays r·(1 − cos(π/n))
 /// from itself, which stays under half a pixel for 4 slices up to a radius of 1.7 pixels, for 8 up to 6.5, for 12
-/// up to 14.7 and for 16 up to 26.
+/// up to 14.7, for 16 up to 26 and for 24 up to 58.
 /// </summary>
 internal static class DetailChoice
 {
@@ -22,19 +22,21 @@ internal static class DetailChoice
         ThreeSteps(ViewCulling.BoundingRadius(renderer) * PixelsPerUnit(renderer, view, pixelHeight));
 
     /// <summary>
-    /// Five steps for the batched path. Meshes that <see cref="For"/> draws in full stay so, because their shading
-    /// (the snow line above all) follows the finer normals; smaller ones are judged by the radius of the curve that
-    /// is actually cut into pieces, which for a long capsule or cylinder is its girth, not its length.
+    /// The batched path's steps, judged by the radius of the curve that is actually cut into pieces, which for a
+    /// long capsule or cylinder is its girth, not its length, down to four slices. What <see cref="For"/> draws in
+    /// full stays so, because its shading (the snow line above all) follows the finer normals and its long straight
+    /// edges show every shift of the outline; only a ball under 58 pixels in radius gets 24 slices round the full
+    /// rings.
     /// </summary>
     public static MeshDetail Fitted(MeshRenderer renderer, in CameraMatrices view, int pixelHeight)
     {
         var perUnit = PixelsPerUnit(renderer, view, pixelHeight);
+        var pixels = CurveRadius(renderer) * perUnit;
         if (ThreeSteps(ViewCulling.BoundingRadius(renderer) * perUnit) == MeshDetail.Full)
         {
-            return MeshDetail.Full;
+            return renderer.Shape == PrimitiveShape.Sphere && pixels <= 58f ? MeshDetail.FullRings24 : MeshDetail.Full;
         }
 
-        var pixels = CurveRadius(renderer) * perUnit;
         return pixels switch
         {
             <= 1.7f => MeshDetail.Tiny,

@@ -32,13 +32,16 @@ internal sealed class MeshBuilder
             MeshDetail.Low => 8,
             MeshDetail.Coarse => 12,
             MeshDetail.Medium => 16,
+            MeshDetail.FullRings24 => 24,
             _ => 32,
         };
         var b = new MeshBuilder(slices);
 
-        // Two rings to a half at the least, or a small ball would come out as a double pyramid.
-        var sphereRings = lean ? Math.Max(2, slices / 4) : slices / 2;
-        var capRings = lean ? Math.Max(2, slices / 4) : Math.Max(3, slices * 5 / 16);
+        // The rings follow the slices, except on a mesh that keeps the rings of the full detail; two rings to a half
+        // at the least, or a small ball would come out as a double pyramid.
+        var ringSlices = detail == MeshDetail.FullRings24 ? 32 : slices;
+        var sphereRings = lean ? Math.Max(2, ringSlices / 4) : ringSlices / 2;
+        var capRings = lean ? Math.Max(2, ringSlices / 4) : Math.Max(3, ringSlices * 5 / 16);
         switch (shape)
         {
             case PrimitiveShape.Box: b.AddBox(); break;

@@ -17,4 +17,10 @@ internal enum MeshDetail
 
     /// <summary>4 slices: meshes a pixel or two across (batched drawing only).</summary>
     Tiny,
+
+    /// <summary>
+    /// 24 slices with the rings of <see cref="Full"/>: balls large on screen but under 58 pixels in radius, shaded
+    /// as in full (batched drawing only).
+    /// </summary>
+    FullRings24,
 }

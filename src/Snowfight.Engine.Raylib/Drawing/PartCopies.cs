@@ -54,7 +54,7 @@ internal sealed class PartCopies : IDisposable
     // are memory whether drawn or not.
     private static int CopiesFor(MeshDetail detail) => detail switch
     {
-        MeshDetail.Full => PartBatch.Capacity / 4,
+        MeshDetail.Full or MeshDetail.FullRings24 => PartBatch.Capacity / 4,
         MeshDetail.Medium => PartBatch.Capacity / 2,
         _ => PartBatch.Capacity,
     };
