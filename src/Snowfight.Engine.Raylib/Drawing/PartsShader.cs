@@ -5,9 +5,10 @@ using RL = Raylib_cs.Raylib;
 namespace Snowfight.Engine.Raylib.Drawing;
 
 /// <summary>
-/// The lit shader for batched draws: each vertex carries the index of its part (in the second texture coordinate)
-/// and is placed and coloured by that part's entry in the <see cref="PartBatch"/> arrays, so many meshes of
-/// different transforms and materials go out in one draw and shade exactly like <see cref="LitShader"/>.
+/// The lit shader for batched draws: each vertex carries the index of its part (in the second texture coordinate),
+/// is placed by that part's matrices in the <see cref="PartBatch"/> arrays and its pixels are coloured by the part's
+/// tint and look there, so many meshes of different transforms and materials go out in one draw and shade exactly
+/// like <see cref="LitShader"/>.
 /// </summary>
 internal sealed class PartsShader : IDisposable
 {
@@ -15,19 +16,14 @@ internal sealed class PartsShader : IDisposable
         #version 330
         #define PARTS 64
         in vec3 vertexPosition;
-        in vec2 vertexTexCoord;
         in vec2 vertexTexCoord2;
         in vec3 vertexNormal;
         uniform mat4 mvp;
         uniform vec4 partRows[PARTS * 3];
         uniform vec4 partNormalRows[PARTS * 3];
-        uniform vec4 partTint[PARTS];
-        uniform vec4 partLook[PARTS];
         out vec3 fragPosition;
-        out vec2 fragTexCoord;
         out vec3 fragNormal;
-        flat out vec4 fragTint;
-        flat out vec4 fragLook;
+        out float fragPart;
         void main()
         {
             int p = int(vertexTexCoord2.x + 0.5);
@@ -35,25 +31,30 @@ internal sealed class PartsShader : IDisposable
             vec3 world = vec3(dot(partRows[p * 3], v), dot(partRows[p * 3 + 1], v), dot(partRows[p * 3 + 2], v));
             vec3 n = vec3(dot(partNormalRows[p * 3].xyz, vertexNormal), dot(partNormalRows[p * 3 + 1].xyz, vertexNormal), dot(partNormalRows[p * 3 + 2].xyz, vertexNormal));
             fragPosition = world;
-            fragTexCoord = vertexTexCoord;
             fragNormal = normalize(n);
-            fragTint = partTint[p];
-            fragLook = partLook[p];
+            // The part's number rides with the position (the driver packs the two into one slot), which is
+            // less for a software rasteriser to set up per triangle than a part's whole look; the same at all
+            // three corners, it arrives whole up to rounding.
+            fragPart = p;
             gl_Position = mvp * vec4(world, 1.0);
         }
         """;
 
+    // Batched parts are never textured, so the texture and its coordinates are left out.
     private const string Fragment = LitShaderSource.FragmentHeader + """
-        flat in vec4 fragTint;
-        flat in vec4 fragLook;
+        #define PARTS 64
+        in float fragPart;
+        uniform vec4 partTint[PARTS];
+        uniform vec4 partLook[PARTS];
 
         """ + LitShaderSource.Shading + """
         void main()
         {
-            vec4 texel = textured > 0.5 ? texture(texture0, fragTexCoord) : vec4(1.0);
-            vec4 tint = colDiffuse * fragTint;
-            bool unlit = fragLook.w > 1.5;
-            finalColor = shade(texel.rgb * tint.rgb, texel.a * tint.a, fragLook.rgb, unlit ? fragLook.w - 2.0 : fragLook.w, unlit);
+            int p = int(fragPart + 0.5);
+            vec4 tint = colDiffuse * partTint[p];
+            vec4 look = partLook[p];
+            bool unlit = look.w > 1.5;
+            finalColor = shade(tint.rgb, tint.a, look.rgb, unlit ? look.w - 2.0 : look.w, unlit);
         }
         """;
 
