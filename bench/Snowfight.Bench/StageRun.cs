@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Snowfight.Engine.Audio;
 using Snowfight.Engine.Raylib;
 
 namespace Snowfight.Bench;
@@ -12,11 +13,12 @@ namespace Snowfight.Bench;
 /// </summary>
 public static class StageRun
 {
-    public static int Run(string[] args)
+    /// <summary>Runs the session with <paramref name="audio"/> as the game's sound (none by default).</summary>
+    public static int Run(string[] args, IAudioBackend? audio = null)
     {
-        var stages = Stages(WindowFrames.Option(args, "--stages") ?? "1-50");
-        var seconds = double.Parse(WindowFrames.Option(args, "--seconds") ?? "3", CultureInfo.InvariantCulture);
-        using var game = new WindowGame();
+        var stages = Stages(BenchArgs.Option(args, "--stages") ?? "1-50");
+        var seconds = double.Parse(BenchArgs.Option(args, "--seconds") ?? "3", CultureInfo.InvariantCulture);
+        using var game = new WindowGame(audio);
         game.LoadStage(stages[0]);
         for (var i = 0; i < stages.Length; i++)
         {

@@ -9,7 +9,7 @@ using Snowfight.Templates;
 namespace Snowfight.Bench;
 
 /// <summary>
-/// The game booted in a 540 × 960 window with a save folder of its own and no sound, and the steps the window
+/// The game booted in a 540 × 960 window with a save folder of its own (and no sound unless given), and the steps the window
 /// benchmarks take through it: wait for the menu, load a stage, press play. Disposing closes the window and
 /// deletes the save folder.
 /// </summary>
@@ -17,10 +17,10 @@ internal sealed class WindowGame : IDisposable
 {
     private readonly string folder = Path.Combine(Path.GetTempPath(), "snowfight-bench", Guid.NewGuid().ToString("N"));
 
-    /// <summary>Opens the window, boots the game and waits for the main menu.</summary>
-    public WindowGame()
+    /// <summary>Opens the window, boots the game with <paramref name="audio"/> for its sound and waits for the main menu.</summary>
+    public WindowGame(IAudioBackend? audio = null)
     {
-        Runtime = new Runtime(new EngineOptions { DataFolder = folder, LogToStandardError = false, AudioBackend = new NullAudioBackend() });
+        Runtime = new Runtime(new EngineOptions { DataFolder = folder, LogToStandardError = false, AudioBackend = audio ?? new NullAudioBackend() });
         Host = new WindowHost(Runtime, new WindowOptions { Width = 540, Height = 960 });
         Host.Open();
         Runtime.Resources.ContentRoot = BenchContent.Find();
