@@ -18,8 +18,8 @@ public static class WindowFrames
 
     public static int Run(string[] args)
     {
-        var stages = Option(args, "--stages")?.Split(',').Select(s => int.Parse(s, CultureInfo.InvariantCulture)).ToArray() ?? [1, 25, 50];
-        var shots = Option(args, "--shots");
+        var stages = BenchArgs.Option(args, "--stages")?.Split(',').Select(s => int.Parse(s, CultureInfo.InvariantCulture)).ToArray() ?? [1, 25, 50];
+        var shots = BenchArgs.Option(args, "--shots");
         Console.WriteLine("stage  renderer   frames  median ms  p99 ms  draws  triangles  resident MB  allocated B");
         foreach (var stage in stages)
         {
@@ -27,12 +27,6 @@ public static class WindowFrames
         }
 
         return 0;
-    }
-
-    internal static string? Option(string[] args, string name)
-    {
-        var i = Array.IndexOf(args, name);
-        return i >= 0 && i + 1 < args.Length ? args[i + 1] : null;
     }
 
     private static void RunStage(int stage, string? shots)
