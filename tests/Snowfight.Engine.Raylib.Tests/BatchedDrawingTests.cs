@@ -31,6 +31,39 @@ public sealed class BatchedDrawingTests
 
         Assert.InRange(singleDraws, count / 2, count);
         Assert.InRange(renderer.SceneDrawCalls, 1, 30);
+        AssertSamePicture(single, batched);
+    }
+
+    // See-through meshes blend over each other farthest first; neighbours in that order of one shape go out in one
+    // draw, which must blend them in the same order.
+    [WindowFact]
+    public void See_through_batches_blend_as_one_draw_per_mesh()
+    {
+        using var scene = new WindowScene();
+        var camera = SceneObject.Create("Camera").AddComponent<Camera>();
+        camera.Transform.SetPositionAndRotation(new Vector3(0f, 1f, -5f), Quaternion.Identity);
+        var tints = new[] { Color.FromHex("#E04030"), Color.FromHex("#30A0E0"), Color.FromHex("#F0D040") };
+        for (var i = 0; i < 12; i++)
+        {
+            var part = SceneObject.Create("Glass" + i).AddComponent<MeshRenderer>();
+            part.Shape = i % 4 == 3 ? PrimitiveShape.Sphere : PrimitiveShape.Box;
+            part.Material = new Material("Glass" + i, tints[i % tints.Length] with { A = 0.5f });
+            part.Transform.LocalPosition = new Vector3((i % 4) * 0.45f - 0.7f, 1f + (i % 3) * 0.3f, i * 0.4f);
+            part.Transform.LocalScale = new Vector3(1.2f);
+        }
+
+        var renderer = scene.Host.Renderer;
+        renderer.BatchDraws = false;
+        var single = scene.Host.CaptureFrame(Artifacts.FramePath("see-through-off"));
+        renderer.BatchDraws = true;
+        var batched = scene.Host.CaptureFrame(Artifacts.FramePath("see-through-on"));
+
+        Assert.InRange(renderer.SceneDrawCalls, 1, 8);
+        AssertSamePicture(single, batched);
+    }
+
+    private static void AssertSamePicture(CapturedFrame single, CapturedFrame batched)
+    {
         var slightly = 0;
         var clearly = 0;
         for (var i = 0; i < single.Pixels.Length; i += 4)

@@ -15,6 +15,7 @@ namespace Snowfight.Engine.Raylib.Drawing;
 internal sealed unsafe class PartDrawer : IDisposable
 {
     private static readonly int DetailCount = Enum.GetValues<MeshDetail>().Length;
+    private static readonly int ShapeCount = Enum.GetValues<PrimitiveShape>().Length;
     private readonly SortedDraws[] buckets;
     private readonly PartCopies copies = new();
     private readonly PartBatch batch = new();
@@ -28,19 +29,44 @@ internal sealed unsafe class PartDrawer : IDisposable
     public PartDrawer(PartialFlush handoff)
     {
         this.handoff = handoff;
-        var shapes = Enum.GetValues<PrimitiveShape>().Length;
-        buckets = new SortedDraws[shapes * DetailCount];
+        buckets = new SortedDraws[ShapeCount * DetailCount];
         for (var i = 0; i < buckets.Length; i++)
         {
             buckets[i] = new SortedDraws();
         }
     }
 
-    public void Add(MeshRenderer renderer, MeshDetail detail, float distance)
+    public void Add(MeshRenderer renderer, MeshDetail detail, float distance) =>
+        buckets[((int)ShapeOf(renderer) * DetailCount) + (int)detail].Add(renderer, distance);
+
+    /// <summary>
+    /// Draws, in one call, the renderers of <paramref name="list"/> from <paramref name="first"/> on that are
+    /// untextured and share the first one's shape and detail (as many as a batch carries), and returns the index of
+    /// the first renderer left. The parts go out in the list's order, so see-through ones blend as they would one
+    /// by one. Uses the scene set by this frame's <see cref="Draw"/>.
+    /// </summary>
+    public int DrawRun(SortedDraws list, int first, in CameraMatrices view, int pixelHeight, ref DrawCounts counts)
     {
-        var shape = (uint)renderer.Shape < (uint)(buckets.Length / DetailCount) ? renderer.Shape : PrimitiveShape.Box;
-        buckets[((int)shape * DetailCount) + (int)detail].Add(renderer, distance);
+        var shape = ShapeOf(list[first]);
+        var detail = DetailChoice.Fitted(list[first], view, pixelHeight);
+        var mesh = copies.Get(shape, detail, out var perDraw);
+        batch.Clear();
+        var next = first;
+        while (next < list.Count && batch.Count < perDraw && Continues(list[next], next == first, shape, detail, view, pixelHeight))
+        {
+            batch.Add(list[next].Transform.WorldMatrix, list[next].Material);
+            next++;
+        }
+
+        DrawBatch(mesh, batch.Count * (mesh.TriangleCount / perDraw), ref counts);
+        return next;
     }
+
+    private static bool Continues(MeshRenderer r, bool isFirst, PrimitiveShape shape, MeshDetail detail, in CameraMatrices view, int pixelHeight) =>
+        isFirst || (r.Material.TexturePath is null && ShapeOf(r) == shape && DetailChoice.Fitted(r, view, pixelHeight) == detail);
+
+    private static PrimitiveShape ShapeOf(MeshRenderer renderer) =>
+        (uint)renderer.Shape < (uint)ShapeCount ? renderer.Shape : PrimitiveShape.Box;
 
     /// <summary>Draws everything added since the last call and empties the lists.</summary>
     public void Draw(RenderSettings settings, in CameraMatrices view, ref DrawCounts counts)

@@ -202,13 +202,22 @@ internal sealed unsafe class SceneDrawer : IDisposable
         }
     }
 
-    // Blended over what is behind without writing depth.
+    // Blended over what is behind without writing depth, farthest first; with batched drawing, untextured
+    // neighbours in that order of one shape and detail go out together.
     private void DrawTransparent(Runtime runtime, in CameraMatrices view, int pixelHeight)
     {
         Rlgl.DisableDepthMask();
-        for (var i = 0; i < transparent.Count; i++)
+        for (var i = 0; i < transparent.Count;)
         {
-            DrawMesh(transparent[i], runtime, Detail(transparent[i], view, pixelHeight));
+            var r = transparent[i];
+            if (Batched && r.Material.TexturePath is null)
+            {
+                i = parts.DrawRun(transparent, i, view, pixelHeight, ref counts);
+                continue;
+            }
+
+            DrawMesh(r, runtime, Detail(r, view, pixelHeight));
+            i++;
         }
 
         Rlgl.EnableDepthMask();
