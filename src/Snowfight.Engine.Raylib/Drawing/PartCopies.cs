@@ -46,14 +46,17 @@ internal sealed class PartCopies : IDisposable
         for (var i = 0; i < meshes.Length; i++)
         {
             var detail = (MeshDetail)(i % DetailCount);
-            meshes[i] = Build(MeshBuilder.Build((PrimitiveShape)(i / DetailCount), detail, lean: true).Welded(), CopiesFor(detail), out copies[i]);
+            var shape = (PrimitiveShape)(i / DetailCount);
+            meshes[i] = Build(MeshBuilder.Build(shape, detail, lean: true).Welded(), CopiesFor(shape, detail), out copies[i]);
         }
     }
 
-    // Only a few meshes are near enough for full detail at once, so those batches are kept smaller: the copies
-    // are memory whether drawn or not.
-    private static int CopiesFor(MeshDetail detail) => detail switch
+    // Only a few round meshes are near enough for full detail at once, so those batches are kept smaller: the
+    // copies are memory whether drawn or not. Boxes and planes are always full and a few vertices each, and a
+    // stage holds hundreds of them.
+    private static int CopiesFor(PrimitiveShape shape, MeshDetail detail) => detail switch
     {
+        _ when shape is PrimitiveShape.Box or PrimitiveShape.Plane => PartBatch.Capacity,
         MeshDetail.Full or MeshDetail.FullRings24 => PartBatch.Capacity / 4,
         MeshDetail.Medium => PartBatch.Capacity / 2,
         _ => PartBatch.Capacity,
