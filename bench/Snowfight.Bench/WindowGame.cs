@@ -9,9 +9,9 @@ using Snowfight.Templates;
 namespace Snowfight.Bench;
 
 /// <summary>
-/// The game booted in a 540 × 960 window with a save folder of its own (and no sound unless given), and the steps the window
-/// benchmarks take through it: wait for the menu, load a stage, press play. Disposing closes the window and
-/// deletes the save folder.
+/// The game booted in a 540 × 960 window with a save folder of its own (and no sound unless given), and the steps
+/// the window benchmarks take through it: wait for the menu, load a stage, press play. Disposing closes the window
+/// and deletes the save folder.
 /// </summary>
 internal sealed class WindowGame : IDisposable
 {

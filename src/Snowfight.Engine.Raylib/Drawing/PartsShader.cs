@@ -79,7 +79,6 @@ internal sealed class PartsShader : IDisposable
     public void SetScene(RenderSettings settings, in CameraMatrices camera)
     {
         scene.SetScene(settings, camera);
-        scene.SetTextured(false);
     }
 
     /// <summary>Uploads the first <see cref="PartBatch.Count"/> parts of <paramref name="batch"/>.</summary>
