@@ -51,19 +51,20 @@ internal sealed unsafe class PartDrawer : IDisposable
         var detail = DetailChoice.Fitted(list[first], view, pixelHeight);
         var mesh = copies.Get(shape, detail, out var perDraw);
         batch.Clear();
-        var next = first;
-        while (next < list.Count && batch.Count < perDraw && Continues(list[next], next == first, shape, detail, view, pixelHeight))
+        batch.Add(list[first].Transform.WorldMatrix, list[first].Material);
+        var next = first + 1;
+        while (next < list.Count && batch.Count < perDraw && Matches(list[next], shape, detail, view, pixelHeight))
         {
             batch.Add(list[next].Transform.WorldMatrix, list[next].Material);
             next++;
         }
 
-        DrawBatch(mesh, batch.Count * (mesh.TriangleCount / perDraw), ref counts);
+        DrawBatch(mesh, perDraw, ref counts);
         return next;
     }
 
-    private static bool Continues(MeshRenderer r, bool isFirst, PrimitiveShape shape, MeshDetail detail, in CameraMatrices view, int pixelHeight) =>
-        isFirst || (r.Material.TexturePath is null && ShapeOf(r) == shape && DetailChoice.Fitted(r, view, pixelHeight) == detail);
+    private static bool Matches(MeshRenderer r, PrimitiveShape shape, MeshDetail detail, in CameraMatrices view, int pixelHeight) =>
+        r.Material.TexturePath is null && ShapeOf(r) == shape && DetailChoice.Fitted(r, view, pixelHeight) == detail;
 
     private static PrimitiveShape ShapeOf(MeshRenderer renderer) =>
         (uint)renderer.Shape < (uint)ShapeCount ? renderer.Shape : PrimitiveShape.Box;
@@ -86,7 +87,7 @@ internal sealed unsafe class PartDrawer : IDisposable
                 batch.Add(r.Transform.WorldMatrix, r.Material);
             }
 
-            DrawBatch(mesh, draw.Count * (mesh.TriangleCount / perDraw), ref counts);
+            DrawBatch(mesh, perDraw, ref counts);
         }
 
         foreach (var bucket in buckets)
@@ -128,8 +129,9 @@ internal sealed unsafe class PartDrawer : IDisposable
     }
 
     // The mesh's first triangles only: those of the copies that have a part in the batch.
-    private void DrawBatch(Mesh mesh, int triangles, ref DrawCounts counts)
+    private void DrawBatch(Mesh mesh, int copiesInMesh, ref DrawCounts counts)
     {
+        var triangles = batch.Count * (mesh.TriangleCount / copiesInMesh);
         shader!.SetParts(batch);
         mesh.TriangleCount = triangles;
         RL.DrawMesh(mesh, material, Matrix4x4.Identity);
