@@ -163,7 +163,7 @@ public sealed class Runtime : IDisposable
         Scene.RunUpdates();
         Routines.ResumeFrameWaiters();
         Tweens.Update(Time.DeltaTime, Time.RealDeltaTime);
-        Animation.Update(Time.DeltaTime);
+        Animation.Update(Time.DeltaTime, Time.RealDeltaTime);
         Scene.RunLateUpdates();
         RenderFrame();
         Scene.ProcessDestroys();

@@ -45,7 +45,7 @@ public sealed class AnimationSystem
         }
     }
 
-    internal void Update(float scaledDelta)
+    internal void Update(float scaledDelta, float realDelta)
     {
         var count = animators.Count;
         var write = 0;
@@ -54,7 +54,7 @@ public sealed class AnimationSystem
             var animator = animators[i];
             if (animator.IsActiveAndEnabled)
             {
-                Advance(animator, scaledDelta);
+                Advance(animator, scaledDelta, realDelta);
             }
 
             if (animator.IsActiveAndEnabled)
@@ -100,11 +100,11 @@ public sealed class AnimationSystem
         }
     }
 
-    private void Advance(Animator animator, float scaledDelta)
+    private void Advance(Animator animator, float scaledDelta, float realDelta)
     {
         try
         {
-            animator.Advance(scaledDelta);
+            animator.Advance(scaledDelta, realDelta);
         }
         catch (Exception ex)
         {

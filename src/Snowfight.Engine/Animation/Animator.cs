@@ -5,9 +5,9 @@ namespace Snowfight.Engine.Animation;
 
 /// <summary>
 /// An animation state machine on a scene object. Each state plays a clip; while the animator is active and
-/// enabled, every frame advances the current state by the scaled frame time × <see cref="Speed"/> × its speed
-/// parameter, writes the clip's tracks on the objects their paths name below this object, and fires the events
-/// crossed: each event calls the public parameterless method of its name on every component of this object.
+/// enabled, every frame advances the current state by the scaled frame time (the real one when
+/// <see cref="UnscaledTime"/> is set) × <see cref="Speed"/> × its speed parameter, writes the clip's tracks on the
+/// objects their paths name below this object, and fires the events crossed: each event calls the public parameterless method of its name on every component of this object.
 /// A disabled animator, or one at speed 0, stands still and fires nothing. States and clips given to a template's
 /// animator are shared by its clones (clips are never changed while playing); the current state, its time, the
 /// parameter values and the objects the tracks resolve to belong to each animator. A frame allocates nothing.
@@ -21,6 +21,7 @@ public sealed partial class Animator : Component
     private readonly List<AnimatorState> states = [];
     private readonly List<ParameterValue> parameters = [];
     private float speed = 1f;
+    private bool unscaledTime;
     private string? defaultState;
     private AnimatorState? current;
     private double time;
@@ -58,6 +59,16 @@ public sealed partial class Animator : Component
     {
         get => speed;
         set => speed = value > 0f ? value : 0f;
+    }
+
+    /// <summary>
+    /// When true the machine plays on real time: it goes on at the same pace while the game is paused or slowed
+    /// (for effects over the whole screen, which must not freeze under a dialog). False by default.
+    /// </summary>
+    public bool UnscaledTime
+    {
+        get => unscaledTime;
+        set => unscaledTime = value;
     }
 
     internal bool InSystem { get; set; }
@@ -140,15 +151,16 @@ public sealed partial class Animator : Component
     }
 
     /// <summary>Advances the current state by one frame; called by the animation system for active, enabled animators.</summary>
-    internal void Advance(float scaledDelta)
+    internal void Advance(float scaledDelta, float realDelta)
     {
+        var delta = unscaledTime ? realDelta : scaledDelta;
         var state = current;
         if (state is null)
         {
             return;
         }
 
-        var step = scaledDelta * speed * (state.SpeedParameterId == 0 ? 1f : GetFloat(state.SpeedParameterId));
+        var step = delta * speed * (state.SpeedParameterId == 0 ? 1f : GetFloat(state.SpeedParameterId));
         if (!(step > 0f))
         {
             if (poseDirty)

@@ -43,7 +43,7 @@ public sealed class AnimationEventTests : IDisposable
 
         foreach (var delta in deltas)
         {
-            t.Runtime.Animation.Update(delta);
+            t.Runtime.Animation.Update(delta, delta);
         }
 
         Assert.Equal(expected, recorder.Calls.Count);
@@ -55,7 +55,7 @@ public sealed class AnimationEventTests : IDisposable
         animator.AddState("Run", new AnimationClip("run", 0.1f, loop: true).AddEvent(0.05f, nameof(EventRecorder.Step)));
         animator.Play("Run");
 
-        t.Runtime.Animation.Update(1000f);
+        t.Runtime.Animation.Update(1000f, 1000f);
 
         Assert.InRange(recorder.Calls.Count, 1, 5);
     }
@@ -68,10 +68,10 @@ public sealed class AnimationEventTests : IDisposable
             .AddEvent(0.2f, nameof(EventRecorder.Step));
         animator.AddState("Attack", clip);
         animator.Play("Attack");
-        t.Runtime.Animation.Update(0.5f);
+        t.Runtime.Animation.Update(0.5f, 0.5f);
         recorder.Calls.Clear();
 
-        t.Runtime.Animation.Update(0.8f);
+        t.Runtime.Animation.Update(0.8f, 0.8f);
 
         Assert.Equal([nameof(EventRecorder.Strike), nameof(EventRecorder.Step)], recorder.Calls);
     }
@@ -106,7 +106,7 @@ public sealed class AnimationEventTests : IDisposable
         animator.AddState("Attack", new AnimationClip("attack", 1f, loop: false).AddEvent(0.5f, nameof(EventRecorder.Strike)));
         animator.Play("Attack");
 
-        t.Runtime.Animation.Update(0.6f);
+        t.Runtime.Animation.Update(0.6f, 0.6f);
 
         Assert.Equal([nameof(EventRecorder.Strike)], recorder.Calls);
         Assert.Equal([nameof(EventRecorder.Strike)], second.Calls);
@@ -122,8 +122,8 @@ public sealed class AnimationEventTests : IDisposable
         animator.AddState("Die", clip);
         animator.Play("Die");
 
-        t.Runtime.Animation.Update(0.5f);
-        t.Runtime.Animation.Update(1f);
+        t.Runtime.Animation.Update(0.5f, 0.5f);
+        t.Runtime.Animation.Update(1f, 1f);
 
         Assert.Equal(2, recorder.Calls.Count);
         var errors = t.Runtime.Log.Lines.Where(l => l.Level == LogLevel.Error).ToList();
@@ -141,8 +141,8 @@ public sealed class AnimationEventTests : IDisposable
         animator.AddState("Walk", clip);
         animator.Play("Walk");
 
-        t.Runtime.Animation.Update(0.6f);
-        t.Runtime.Animation.Update(1f);
+        t.Runtime.Animation.Update(0.6f, 0.6f);
+        t.Runtime.Animation.Update(1f, 1f);
 
         Assert.Equal(2, recorder.Calls.Count);
         var warnings = t.Runtime.Log.Lines.Where(l => l.Level == LogLevel.Warning).ToList();
@@ -161,7 +161,7 @@ public sealed class AnimationEventTests : IDisposable
         animator.AddState("Other", new AnimationClip("other", 1f, loop: true));
         animator.Play("Hit");
 
-        t.Runtime.Animation.Update(2f);
+        t.Runtime.Animation.Update(2f, 2f);
 
         Assert.Equal("Other", animator.CurrentState);
         Assert.Empty(recorder.Calls);
@@ -173,7 +173,7 @@ public sealed class AnimationEventTests : IDisposable
         animator.AddState("Walk", new AnimationClip("walk", 1f, loop: true).AddEvent(0.5f, nameof(EventRecorder.Step)));
         animator.Play("Walk");
 
-        t.Runtime.Animation.Update(0.75f);
+        t.Runtime.Animation.Update(0.75f, 0.75f);
 
         Assert.Equal([0.75f], recorder.StepTimes);
     }

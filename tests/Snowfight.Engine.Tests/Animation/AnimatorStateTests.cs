@@ -185,6 +185,21 @@ public sealed class AnimatorStateTests : IDisposable
         Assert.Single(t.Runtime.Log.Lines, l => l.Level == LogLevel.Warning && l.Text.Contains("Shoulder/Leg", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData(false, 0f)]
+    [InlineData(true, 0.25f)]
+    public void APausedGameFreezesOnlyTheMachinesOnScaledTime(bool unscaled, float expectedTime)
+    {
+        animator.UnscaledTime = unscaled;
+        animator.Play("Idle");
+        t.Runtime.Time.TimeScale = 0f;
+
+        t.Host.Step(2);
+
+        Assert.Equal(expectedTime, animator.StateTime);
+        Assert.Equal(unscaled, Component.Clone(animator.SceneObject).GetComponent<Animator>()!.UnscaledTime);
+    }
+
     [Fact]
     public void BadStatesAreRefusedWithClearMessages()
     {

@@ -23,6 +23,8 @@ public static class RedDimmerEffect
         var anim = root.AddComponent<Animator>();
         anim.AddState("Fade", new AnimationClip("Fade", FadeTime, false)
             .Add(string.Empty, TrackProperty.Alpha, Keys.Of((0f, StartAlpha, 0f, 0f), (0.08f, StartAlpha, 0f, 0f), (FadeTime, 0f, 0f, 0f))));
+        // The flash fades on real time: a pause right after a strike must not keep the screen pink under the dialog.
+        anim.UnscaledTime = true;
         anim.DefaultState = "Fade";
         return root;
     }
