@@ -8,8 +8,8 @@ namespace Snowfight.Screens;
 /// <summary>
 /// The stage-progress strip and the pair of world pictures, filled alike by the menu and both result screens:
 /// cells before the current one are passed, the current level's cell is marked, and the pictures show the
-/// current world and the next (the last world is its own next; past the built levels the pair is hidden and the
-/// screen closes up over its place).
+/// current world and the next (the last world is its own next; past the built levels the pair is hidden and what
+/// stands above it closes up over its place).
 /// </summary>
 public static class StageStrip
 {
@@ -42,9 +42,9 @@ public static class StageStrip
         stageCounter[p].Sprite = stageCounterSpr[2];
     }
 
-    // A hidden pair leaves no hole: the screen closes up around its middle. What stands above it comes down by
-    // half its height, what stands below goes up by half, and a backdrop that spans it (a dialog's panel) shrinks
-    // by its height, so its top and bottom follow. Only rectangles anchored as the pair is take part.
+    // A hidden pair leaves no hole: what stands above it comes down by its height and a backdrop that spans it
+    // (a dialog's panel) loses that height at its top. What stands below keeps its place, so PLAY and CLAIM stay
+    // where a player's hand expects them. Only rectangles anchored as the pair is take part.
     private static void ShowWorlds(Transform pair, bool show)
     {
         var obj = pair.SceneObject;
@@ -69,11 +69,13 @@ public static class StageStrip
             var y = other.AnchoredPosition.Y;
             if (y - halfHeight < middle && y + halfHeight > middle)
             {
+                // Bottom edge kept: the pivot moves by its share of the lost height.
                 other.SizeDelta -= new Vector2(0f, gap);
+                other.AnchoredPosition -= new Vector2(0f, gap * other.Pivot.Y);
             }
-            else
+            else if (y > middle)
             {
-                other.AnchoredPosition += new Vector2(0f, y > middle ? -gap * 0.5f : gap * 0.5f);
+                other.AnchoredPosition -= new Vector2(0f, gap);
             }
         }
 

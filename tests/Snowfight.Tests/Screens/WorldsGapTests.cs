@@ -3,17 +3,17 @@ using Snowfight.Tests.Support;
 
 namespace Snowfight.Tests.Screens;
 
-/// <summary>Past the last built stage the world pictures are hidden and the menu closes up over their place.</summary>
+/// <summary>Past the last built stage the world pictures are hidden and what stands above them closes up over their place.</summary>
 public sealed class WorldsGapTests
 {
     [Theory]
     [InlineData(50, 0f)]
     [InlineData(51, 1f)]
-    public void The_level_comes_down_and_play_goes_up_by_half_the_hidden_pictures(int level, float closed)
+    public void The_level_comes_down_by_the_hidden_pictures_and_play_stays_where_it_was(int level, float closed)
     {
         using var baseline = new GameDriver();
         baseline.BootToMenu();
-        var (levelY, playY, half) = Layout(baseline);
+        var (levelY, playY, height) = Layout(baseline);
         baseline.Dispose();
 
         using var game = new GameDriver(level: level);
@@ -21,14 +21,14 @@ public sealed class WorldsGapTests
         var (shownLevelY, shownPlayY, _) = Layout(game);
 
         Assert.Equal(level <= 50, game.Ui.uiMenu.currEnvi.SceneObject.ActiveInHierarchy);
-        Assert.Equal(levelY - (closed * half), shownLevelY, 3);
-        Assert.Equal(playY + (closed * half), shownPlayY, 3);
+        Assert.Equal(levelY - (closed * height), shownLevelY, 3);
+        Assert.Equal(playY, shownPlayY, 3);
     }
 
-    private static (float Level, float Play, float Half) Layout(GameDriver game)
+    private static (float Level, float Play, float Height) Layout(GameDriver game)
     {
         var menu = game.Ui.uiMenu;
         var pair = menu.currEnvi.Transform.Parent!.SceneObject.GetComponent<RectTransform>()!;
-        return (menu.level.SceneObject.GetComponent<RectTransform>()!.AnchoredPosition.Y, menu.play.SceneObject.GetComponent<RectTransform>()!.AnchoredPosition.Y, pair.SizeDelta.Y / 2f);
+        return (menu.level.SceneObject.GetComponent<RectTransform>()!.AnchoredPosition.Y, menu.play.SceneObject.GetComponent<RectTransform>()!.AnchoredPosition.Y, pair.SizeDelta.Y);
     }
 }
