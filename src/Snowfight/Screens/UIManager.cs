@@ -40,15 +40,11 @@ public sealed partial class UIManager : SingletonBehaviour<UIManager>, IUpdatabl
     public UIShop uiShop = null!;
     public UISTATE currState = UISTATE.MENU;
     public bool canBuy;
+    private bool pauseWhenPlayStarts;
 
     public void OnUpdate()
     {
-        // A player who looks away from a level in play (the window lost the focus or was minimised) comes back
-        // to the pause dialog, not to a lost level.
-        if (Runtime.Input.FocusLost && currState == UISTATE.INGAME)
-        {
-            uiGameplay.Pause(quietly: true);
-        }
+        PauseWhenLookedAway();
 
         if (!Runtime.Input.BackPressed || !raycast.Exists() || raycast.ActiveInHierarchy)
         {
@@ -240,5 +236,19 @@ public sealed partial class UIManager : SingletonBehaviour<UIManager>, IUpdatabl
 
         shown.In(this)!.SetActive(true);
         shown.AfterShow?.Invoke(this);
+    }
+
+    // A player who looks away from a level (the window lost the focus or was minimised) comes back to the pause
+    // dialog, not to a lost level. A look away while the level is still starting (a retry fading in) is kept
+    // until play begins, and the level begins paused.
+    private void PauseWhenLookedAway()
+    {
+        var levelOnItsWay = currState == UISTATE.INGAME || (uiTransition.Exists() && uiTransition.StartsPlay);
+        pauseWhenPlayStarts = levelOnItsWay && (pauseWhenPlayStarts || Runtime.Input.FocusLost);
+        if (pauseWhenPlayStarts && currState == UISTATE.INGAME && GameManager.Instance.IsGameplay)
+        {
+            pauseWhenPlayStarts = false;
+            uiGameplay.Pause(quietly: true);
+        }
     }
 }

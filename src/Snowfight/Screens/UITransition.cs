@@ -14,6 +14,9 @@ public sealed partial class UITransition : Component
 {
     public Image background = null!;
 
+    /// <summary>True from the moment a transition back into play starts until that play has begun.</summary>
+    public bool StartsPlay { get; private set; }
+
     /// <summary>Reloads the stage and ends in the main menu.</summary>
     public void StartTransition(bool retry, float delay) => StartRoutine(TakeOver(_StartTransition(delay, retry)));
 
@@ -28,6 +31,7 @@ public sealed partial class UITransition : Component
     // nor send the new stage's player walking.
     private IEnumerator<Wait> TakeOver(IEnumerator<Wait> transition)
     {
+        StartsPlay = false;
         Runtime.Tweens.Kill(background);
         return transition;
     }
@@ -44,6 +48,7 @@ public sealed partial class UITransition : Component
 
     private IEnumerator<Wait> _StartTransition(bool retry, float delay)
     {
+        StartsPlay = true;
         yield return Wait.ForRealSeconds(delay);
         yield return FadeIn();
         yield return Wait.For(GameManager.Instance.LoadLevel(!retry));
@@ -54,6 +59,7 @@ public sealed partial class UITransition : Component
             SceneObject.SetActive(false);
             GameManager.Instance.levelController.control.NextMove();
             GameManager.Instance.IsGameplay = true;
+            StartsPlay = false;
         });
     }
 

@@ -81,6 +81,28 @@ public sealed class LookAwayPauseTests
     }
 
     [Theory]
+    [InlineData(1.1f)] // the overlay fading in over the lose screen
+    [InlineData(1.6f)] // the overlay fading out over the new level
+    public void Looking_away_while_a_retried_level_fades_in_starts_it_paused(float secondsAfterRetry)
+    {
+        using var game = new GameDriver();
+        game.BootToMenu();
+        game.PressPlay();
+        game.LoseLevel();
+        game.WaitFor(0.5f);
+
+        game.PressButton(game.Ui.uiLose.retry);
+        game.WaitFor(secondsAfterRetry);
+        game.Run.Host.LoseFocus();
+        game.Frame();
+        game.WaitUntil(() => game.Game.IsGameplay, "the retried level starts");
+        game.Frame(10);
+
+        Assert.Equal((UISTATE.PAUSE, 0f), (game.Ui.currState, game.Runtime.Time.TimeScale));
+        Assert.True(GameDriver.Shows(game.Ui.pause));
+    }
+
+    [Theory]
     [InlineData("menu")]
     [InlineData("lose screen")]
     public void Looking_away_outside_play_opens_no_pause_dialog(string where)
