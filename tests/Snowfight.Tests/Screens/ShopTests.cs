@@ -103,6 +103,23 @@ public sealed class ShopTests
         Assert.Equal([ShopCardState.Worn, ShopCardState.Owned], States(again, Snow, Berry));
     }
 
+    [Fact]
+    public void The_cards_read_the_new_state_in_the_frame_after_a_purchase_or_a_wear()
+    {
+        using var game = OpenShop(money: 1000);
+        var cards = game.Ui.uiShop.cards;
+
+        // Step: buy Frost; the coins are still flying, but the cards already read the purchase.
+        Press(game, Frost);
+        game.Frame();
+        Assert.Equal(("WEAR", "WORN", 0f, 1f), (cards[Snow].price.Text, cards[Frost].price.Text, cards[Snow].ring.Alpha, cards[Frost].ring.Alpha));
+
+        // Step: wear Snow again, for nothing.
+        Press(game, Snow);
+        game.Frame();
+        Assert.Equal(("WORN", "WEAR", 1f, 0f), (cards[Snow].price.Text, cards[Frost].price.Text, cards[Snow].ring.Alpha, cards[Frost].ring.Alpha));
+    }
+
     private static GameDriver OpenShop(int money)
     {
         var game = new GameDriver(money: money);
