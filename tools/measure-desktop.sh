@@ -28,7 +28,7 @@ if [ -n "${SNOWFIGHT_LEVEL:-}" ]; then
   printf '{"ints":{},"floats":{},"strings":{"_data":"%s"}}\n' "$record" > "$work/data/Snowfight/prefs.json"
 fi
 
-XDG_DATA_HOME="$work/data" /usr/bin/time -v -o "$work/time.txt" "$game_bin" 2>"$work/log.txt" &
+XDG_DATA_HOME="$work/data" /usr/bin/time -v -o "$work/time.txt" "$game_bin" 2>"$work/stderr.txt" &
 game=$!
 
 pid=""
@@ -46,7 +46,7 @@ click() {
 rss() { awk '/^VmRSS/ { printf "%d MB", $2 / 1024 }' "/proc/$pid/status"; }
 
 for _ in $(seq 1 100); do
-  grep -q "Main menu interactive" "$work/log.txt" && break
+  grep -qs "Main menu interactive" "$work/data/Snowfight/player.log" && break
   sleep 0.1
 done
 sleep 0.5
@@ -67,8 +67,8 @@ play_rss=$(rss)
 kill -TERM "$pid"
 wait "$game" || true
 
-grep "First frame shown" "$work/log.txt" || echo "no first-frame line in the log" >&2
-grep "Main menu interactive" "$work/log.txt" || echo "no boot line in the log" >&2
+grep "First frame shown" "$work/data/Snowfight/player.log" || echo "no first-frame line in the log" >&2
+grep "Main menu interactive" "$work/data/Snowfight/player.log" || echo "no boot line in the log" >&2
 echo "levels played: $(grep -c level_start "$work/data/Snowfight/analytics.jsonl" 2>/dev/null || echo 0)"
 echo "resident at the menu: $menu_rss; in play after ${play_seconds} s: $play_rss"
 awk -F': ' '/Maximum resident set size/ { printf "peak resident: %d MB\n", $2 / 1024 }' "$work/time.txt"

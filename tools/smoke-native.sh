@@ -6,7 +6,7 @@
 set -uo pipefail
 cd "$(dirname "$0")/.."
 
-tools/release.sh linux-x64 >/dev/null || { echo "smoke linux-x64: FAILED: the native build did not publish"; exit 1; }
+tools/release.sh linux-x64 >/dev/null || { echo "smoke linux-x64: FAILED: the native build did not publish or its archive failed its checks"; exit 1; }
 work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT
 tar -C "$work" -xzf artifacts/release/Snowfight-linux-x64.tar.gz

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Snowfight.Engine.Raylib.Tests;
 
 /// <summary>
@@ -6,11 +8,12 @@ namespace Snowfight.Engine.Raylib.Tests;
 /// </summary>
 public sealed class PulseAudioFactAttribute : FactAttribute
 {
-    public PulseAudioFactAttribute()
+    public PulseAudioFactAttribute([CallerMemberName] string test = "", [CallerFilePath] string file = "")
     {
         if (!IsReachable)
         {
             Skip = "No PulseAudio server (set XDG_RUNTIME_DIR to a folder with a running server, e.g. one with a null sink) — real playback is not exercised.";
+            DisplayName = SkippedTest.Name(Skip, file, test);
         }
     }
 

@@ -1,9 +1,11 @@
+using System.Runtime.CompilerServices;
+
 namespace Snowfight.Engine.Raylib.Tests;
 
 /// <summary>A fact that drives a window with real X input: skipped, with the reason shown, without a display or xdotool.</summary>
 public sealed class RealInputFactAttribute : FactAttribute
 {
-    public RealInputFactAttribute()
+    public RealInputFactAttribute([CallerMemberName] string test = "", [CallerFilePath] string file = "")
     {
         if (!Display.IsPresent)
         {
@@ -12,6 +14,11 @@ public sealed class RealInputFactAttribute : FactAttribute
         else if (!XdoTool.IsPresent)
         {
             Skip = XdoTool.SkipReason;
+        }
+
+        if (Skip is not null)
+        {
+            DisplayName = SkippedTest.Name(Skip, file, test);
         }
     }
 }

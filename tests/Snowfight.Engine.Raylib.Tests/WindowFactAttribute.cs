@@ -1,13 +1,16 @@
+using System.Runtime.CompilerServices;
+
 namespace Snowfight.Engine.Raylib.Tests;
 
 /// <summary>A fact that needs a display: skipped, with the reason shown, when DISPLAY is not set.</summary>
 public sealed class WindowFactAttribute : FactAttribute
 {
-    public WindowFactAttribute()
+    public WindowFactAttribute([CallerMemberName] string test = "", [CallerFilePath] string file = "")
     {
         if (!Display.IsPresent)
         {
             Skip = Display.SkipReason;
+            DisplayName = SkippedTest.Name(Skip, file, test);
         }
     }
 }

@@ -1,3 +1,6 @@
+using System.Runtime.CompilerServices;
+using Snowfight.Engine.Raylib.Tests;
+
 namespace Snowfight.Window.Tests;
 
 /// <summary>
@@ -6,7 +9,7 @@ namespace Snowfight.Window.Tests;
 /// </summary>
 public sealed class GamePulseAudioFactAttribute : FactAttribute
 {
-    public GamePulseAudioFactAttribute()
+    public GamePulseAudioFactAttribute([CallerMemberName] string test = "", [CallerFilePath] string file = "")
     {
         var runtimeDir = Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR");
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
@@ -20,6 +23,11 @@ public sealed class GamePulseAudioFactAttribute : FactAttribute
         else if (!File.Exists("/usr/bin/parec") || !File.Exists("/usr/bin/pactl"))
         {
             Skip = "parec and pactl (pulseaudio-utils) are not installed — the game's sound is not recorded.";
+        }
+
+        if (Skip is not null)
+        {
+            DisplayName = SkippedTest.Name(Skip, file, test);
         }
     }
 }

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Snowfight.Templates;
 using Snowfight.Engine.Raylib.Tests;
 
@@ -10,7 +11,7 @@ namespace Snowfight.Window.Tests;
 /// </summary>
 public sealed class GameWindowFactAttribute : FactAttribute
 {
-    public GameWindowFactAttribute(bool realInput = false)
+    public GameWindowFactAttribute(bool realInput = false, [CallerMemberName] string test = "", [CallerFilePath] string file = "")
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
@@ -23,6 +24,11 @@ public sealed class GameWindowFactAttribute : FactAttribute
         else if (realInput && !XdoTool.IsPresent)
         {
             Skip = XdoTool.SkipReason;
+        }
+
+        if (Skip is not null)
+        {
+            DisplayName = SkippedTest.Name(Skip, file, test);
         }
     }
 }

@@ -1,10 +1,11 @@
 namespace Snowfight.Engine.Platform;
 
 /// <summary>
-/// The platform log: every line goes to standard error and, when a file is given, to that file (player.log);
-/// detail lines go to the file only;
-/// the file of the run before is kept beside it ("player-prev.log"). The last lines are also kept in memory so
-/// that tests and tools can read them back. Writing a line never throws: a file that cannot be written any more
+/// The platform log: every line goes, when a file is given, to that file (player.log), and warnings and errors also
+/// go to standard error, so that a terminal shows what went wrong and not the run's every step; information lines
+/// go to standard error only while there is no file to hold them, detail lines and developer's notes never. The file of the run before is
+/// kept beside it ("player-prev.log"). The last lines are also kept in memory so that tests and tools can read them
+/// back. Writing a line never throws: a file that cannot be written any more
 /// (a full disk) is closed with one note on standard error, and the lines go on to the other outputs.
 /// </summary>
 public sealed class PlatformLog : IDisposable
@@ -15,7 +16,7 @@ public sealed class PlatformLog : IDisposable
     private readonly bool toStandardError;
     private StreamWriter? file;
 
-    /// <summary>Makes a log writing to standard error when asked, and to <paramref name="filePath"/> when given.</summary>
+    /// <summary>Makes a log writing every line to <paramref name="filePath"/> when given, and its warnings and errors to standard error when asked.</summary>
     public PlatformLog(bool toStandardError, string? filePath)
     {
         this.toStandardError = toStandardError;
@@ -43,7 +44,7 @@ public sealed class PlatformLog : IDisposable
         }
     }
 
-    /// <summary>Writes an information line.</summary>
+    /// <summary>Writes an information line: to the file and the kept lines, and to standard error only when there is no file.</summary>
     public void Info(string text) => Write(LogLevel.Info, text);
 
     /// <summary>Writes a warning line.</summary>
@@ -56,7 +57,16 @@ public sealed class PlatformLog : IDisposable
     public void Exception(Exception ex, string where) => Write(LogLevel.Error, $"Exception in {where}: {ex}");
 
     /// <summary>Writes a line of the given level; safe to call from any thread.</summary>
-    public void Write(LogLevel level, string text)
+    public void Write(LogLevel level, string text) => Write(level, text, shownOnConsole: true);
+
+    /// <summary>
+    /// Writes a developer's note of the given level (a debug trace such as a stage's path as it loads): kept, counted
+    /// and written to the file like any line of that level, but never to standard error, where it would read as
+    /// noise to a player. Safe to call from any thread.
+    /// </summary>
+    public void DeveloperNote(LogLevel level, string text) => Write(level, text, shownOnConsole: false);
+
+    private void Write(LogLevel level, string text, bool shownOnConsole)
     {
         lock (gate)
         {
@@ -70,7 +80,7 @@ public sealed class PlatformLog : IDisposable
             }
 
             Keep(new LogLine(level, text));
-            if (toStandardError)
+            if (toStandardError && shownOnConsole && (level >= LogLevel.Warning || file is null))
             {
                 WriteStandardError(text);
             }

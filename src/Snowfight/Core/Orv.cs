@@ -1,4 +1,5 @@
 using Snowfight.Engine;
+using Snowfight.Engine.Platform;
 using Snowfight.State;
 
 namespace Snowfight.Core;
@@ -13,7 +14,7 @@ public static class Orv
     {
         if (isDebugBuild && Runtime.HasCurrent)
         {
-            Runtime.Current.Log.Info(message?.ToString() ?? "Null");
+            Runtime.Current.Log.DeveloperNote(LogLevel.Info, message?.ToString() ?? "Null");
         }
     }
 
@@ -21,7 +22,7 @@ public static class Orv
     {
         if (isDebugBuild && Runtime.HasCurrent)
         {
-            Runtime.Current.Log.Warning(message?.ToString() ?? "Null");
+            Runtime.Current.Log.DeveloperNote(LogLevel.Warning, message?.ToString() ?? "Null");
         }
     }
 

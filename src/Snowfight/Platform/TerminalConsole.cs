@@ -4,7 +4,8 @@ namespace Snowfight.Platform;
 
 /// <summary>
 /// On Windows the game is a windowed program, which gets no console of its own; started from a terminal, it borrows
-/// that terminal's so its log lines show there, as they do on the other systems. player.log has them either way.
+/// that terminal's so its warnings and errors show there, as they do on the other systems. player.log has every
+/// line either way.
 /// </summary>
 internal static class TerminalConsole
 {

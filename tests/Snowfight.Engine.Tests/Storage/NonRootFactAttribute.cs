@@ -1,9 +1,12 @@
+using System.Runtime.CompilerServices;
+using Snowfight.Engine.Raylib.Tests;
+
 namespace Snowfight.Engine.Tests.Storage;
 
 /// <summary>A fact that needs Unix file permissions to hold, so it is skipped on Windows and for a privileged (root) process.</summary>
 public sealed class NonRootFactAttribute : FactAttribute
 {
-    public NonRootFactAttribute()
+    public NonRootFactAttribute([CallerMemberName] string test = "", [CallerFilePath] string file = "")
     {
         if (OperatingSystem.IsWindows())
         {
@@ -12,6 +15,11 @@ public sealed class NonRootFactAttribute : FactAttribute
         else if (Environment.IsPrivilegedProcess)
         {
             Skip = "Running as root: file permissions do not stop writes, so a read-only folder cannot be simulated.";
+        }
+
+        if (Skip is not null)
+        {
+            DisplayName = SkippedTest.Name(Skip, file, test);
         }
     }
 }

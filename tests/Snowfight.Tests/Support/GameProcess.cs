@@ -49,13 +49,13 @@ internal sealed class GameProcess : IDisposable
         return process.ExitCode;
     }
 
-    /// <summary>Waits until a line of standard error contains <paramref name="text"/>; false when the time runs out or the game ends first.</summary>
-    public bool WaitForError(string text, TimeSpan limit)
+    /// <summary>Waits until player.log has a line containing <paramref name="text"/>; false when the time runs out or the game ends first.</summary>
+    public bool WaitForLog(string text, TimeSpan limit)
     {
         var end = DateTime.UtcNow + limit;
         while (DateTime.UtcNow < end && !process.HasExited)
         {
-            if (ErrorLines.Any(l => l.Contains(text, StringComparison.Ordinal)))
+            if (LogHas(text))
             {
                 return true;
             }
@@ -63,7 +63,21 @@ internal sealed class GameProcess : IDisposable
             Thread.Sleep(50);
         }
 
-        return ErrorLines.Any(l => l.Contains(text, StringComparison.Ordinal));
+        return LogHas(text);
+    }
+
+    /// <summary>Whether player.log has a line containing <paramref name="text"/> (false while the file is not there).</summary>
+    public bool LogHas(string text)
+    {
+        try
+        {
+            using var reader = new StreamReader(new FileStream(PlayerLog, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete));
+            return reader.ReadToEnd().Contains(text, StringComparison.Ordinal);
+        }
+        catch (Exception ex) when (ex is FileNotFoundException or DirectoryNotFoundException)
+        {
+            return false;
+        }
     }
 
     /// <summary>Ends the game if it still runs and removes its data folder.</summary>

@@ -1,11 +1,14 @@
 namespace WorldArt.Drawing;
 
-/// <summary>Fills shapes on a <see cref="Canvas"/> in picture coordinates; edges come out anti-aliased from the supersampling.</summary>
-internal sealed class Painter(Canvas canvas)
+/// <summary>
+/// Fills shapes on a <see cref="Canvas"/> in picture coordinates; edges come out anti-aliased from the supersampling.
+/// A picture unit is <paramref name="pixelsPerUnit"/> canvas pixels, so one drawing can be painted at any size.
+/// </summary>
+internal sealed class Painter(Canvas canvas, double pixelsPerUnit = 1)
 {
-    public int Width => canvas.Width;
+    public double Width => canvas.Width / pixelsPerUnit;
 
-    public int Height => canvas.Height;
+    public double Height => canvas.Height / pixelsPerUnit;
 
     public Box Frame => new(0, 0, Width, Height);
 
@@ -14,7 +17,7 @@ internal sealed class Painter(Canvas canvas)
     /// <summary>Fills <paramref name="shape"/>, asking <paramref name="shade"/> for the colour at every sample inside it.</summary>
     public void Fill(IShape shape, Func<double, double, Rgba> shade)
     {
-        var s = canvas.Supersample;
+        var s = canvas.Supersample * pixelsPerUnit;
         var b = shape.Bounds;
         var x0 = Math.Max(0, (int)Math.Floor(b.Left * s));
         var y0 = Math.Max(0, (int)Math.Floor(b.Top * s));
@@ -33,6 +36,9 @@ internal sealed class Painter(Canvas canvas)
             }
         }
     }
+
+    /// <summary>The same canvas with the picture <paramref name="width"/> units wide, for a drawing made at one size and painted at another.</summary>
+    public Painter Spanning(double width) => new(canvas, canvas.Width / width);
 
     /// <summary>Covers the whole picture with <paramref name="shade"/>.</summary>
     public void Flood(Func<double, double, Rgba> shade) => Fill(new RoundRect(Frame, 0), shade);
