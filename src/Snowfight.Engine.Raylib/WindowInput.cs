@@ -10,28 +10,28 @@ namespace Snowfight.Engine.Raylib;
 /// Reads the window's devices into one reused input frame: a left mouse press inside the viewport is a touch at
 /// that viewport pixel (presses on the letterbox are dropped), Escape is the back key, F11 toggles full screen.
 /// Keys come from raylib's key queue, so a tap shorter than a frame still counts; mouse presses come from the
-/// X11 press watcher where it works, for the same reason, and from raylib's button state elsewhere. Presses
-/// injected by tests join the next frame.
+/// system's own press events where they can be watched (X input events, the window's messages on Windows, an
+/// event monitor on macOS), for the same reason, and from raylib's button state elsewhere. Presses injected by
+/// tests join the next frame.
 /// </summary>
 internal sealed class WindowInput : IDisposable
 {
     private readonly Queue<Vector2> injected = new();
     private readonly List<Vector2> windowPresses = [];
-    private X11PressWatcher? watcher;
+    private IPressWatcher? watcher;
 
     public InputFrame Frame { get; } = new();
 
     /// <summary>
-    /// Starts catching short presses on <paramref name="x11Connection"/> (owned from here on; 0 where there is no
-    /// X11); returns a line saying how presses are read.
+    /// Starts catching short presses on the open window; <paramref name="x11Connection"/> is the X11 connection the
+    /// watcher there listens on (owned from here on; 0 where there is no X11). Returns a line saying how presses are read.
     /// </summary>
     public string StartWatching(nint x11Connection)
     {
         watcher?.Dispose();
-        var reason = "no X11 display";
-        watcher = x11Connection != 0 ? X11PressWatcher.TryOpen(x11Connection, out reason) : null;
+        watcher = OpenWatcher(x11Connection, out var source, out var reason);
         return watcher is not null
-            ? "Mouse: presses read from the X input events (short clicks and taps are kept)."
+            ? $"Mouse: presses read from {source} (short clicks and taps are kept)."
             : $"Mouse: presses read from the button state ({reason}); a click shorter than a frame can be missed.";
     }
 
@@ -56,6 +56,25 @@ internal sealed class WindowInput : IDisposable
     {
         watcher?.Dispose();
         watcher = null;
+    }
+
+    private static unsafe IPressWatcher? OpenWatcher(nint x11Connection, out string source, out string reason)
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            source = "the window's messages";
+            return Win32PressWatcher.TryInstall((nint)RL.GetWindowHandle(), out reason);
+        }
+
+        if (OperatingSystem.IsMacOS())
+        {
+            source = "the application's event monitor";
+            return MacPressWatcher.TryInstall((nint)RL.GetWindowHandle(), out reason);
+        }
+
+        source = "the X input events";
+        reason = "no X11 display";
+        return x11Connection != 0 ? X11PressWatcher.TryOpen(x11Connection, out reason) : null;
     }
 
     private void ReadPresses(GameViewport viewport, bool inside, Vector2 local)

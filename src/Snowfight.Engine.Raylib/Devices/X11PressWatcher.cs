@@ -11,7 +11,7 @@ namespace Snowfight.Engine.Raylib.Devices;
 /// opens a second connection, listens to those, and keeps a press when the pointer is over the game window,
 /// with the pointer's place in the window when the press is read.
 /// </summary>
-internal sealed unsafe class X11PressWatcher : IDisposable
+internal sealed unsafe class X11PressWatcher : IPressWatcher
 {
     private const int MaxButtons = 256;
     private const int MaxSearchDepth = 4;
@@ -62,7 +62,7 @@ internal sealed unsafe class X11PressWatcher : IDisposable
         return null;
     }
 
-    /// <summary>Adds the window-pixel positions of the left presses made over the game window since the last call.</summary>
+    /// <inheritdoc/>
     public void TakePresses(List<Vector2> windowPositions)
     {
         while (X11Native.XPending(display) > 0)
