@@ -22,6 +22,9 @@ internal sealed class WindowInput : IDisposable
 
     public InputFrame Frame { get; } = new();
 
+    /// <summary>False to read presses from raylib's button state only, as where no system watcher can be installed (for tests of that path).</summary>
+    internal static bool WatchSystemPresses { get; set; } = true;
+
     /// <summary>
     /// Starts catching short presses on the open window; <paramref name="x11Connection"/> is the X11 connection the
     /// watcher there listens on (owned from here on; 0 where there is no X11). Returns a line saying how presses are read.
@@ -60,6 +63,14 @@ internal sealed class WindowInput : IDisposable
 
     private static unsafe IPressWatcher? OpenWatcher(nint x11Connection, out string source, out string reason)
     {
+        source = "";
+        reason = "system presses are not watched";
+        if (!WatchSystemPresses)
+        {
+            Devices.DisplayProbe.Close(x11Connection);
+            return null;
+        }
+
         if (OperatingSystem.IsWindows())
         {
             source = "the window's messages";
