@@ -1,6 +1,8 @@
 using System.Numerics;
 using Raylib_cs;
+using System.Globalization;
 using Snowfight.Engine.Input;
+using Snowfight.Engine.Platform;
 using Snowfight.Engine.Raylib.Devices;
 using RL = Raylib_cs.Raylib;
 
@@ -19,6 +21,7 @@ internal sealed class WindowInput : IDisposable
     private readonly Queue<Vector2> injected = new();
     private readonly List<Vector2> windowPresses = [];
     private IPressWatcher? watcher;
+    private PlatformLog? trace;
 
     public InputFrame Frame { get; } = new();
 
@@ -26,16 +29,24 @@ internal sealed class WindowInput : IDisposable
     internal static bool WatchSystemPresses { get; set; } = true;
 
     /// <summary>
-    /// Starts catching short presses on the open window; <paramref name="x11Connection"/> is the X11 connection the
-    /// watcher there listens on (owned from here on; 0 where there is no X11). Returns a line saying how presses are read.
+    /// Name of the environment variable that, set to 1, has every press taken from the window written to the log
+    /// with its viewport position (for checking a build's input from outside, as the release smoke runs do).
     /// </summary>
-    public string StartWatching(nint x11Connection)
+    public const string TraceVariable = "TRACE_WINDOW_PRESSES";
+
+    /// <summary>
+    /// Starts catching short presses on the open window and writes to <paramref name="log"/> how presses are read;
+    /// <paramref name="x11Connection"/> is the X11 connection the watcher there listens on (owned from here on; 0
+    /// where there is no X11).
+    /// </summary>
+    public void StartWatching(nint x11Connection, PlatformLog log)
     {
         watcher?.Dispose();
         watcher = OpenWatcher(x11Connection, out var source, out var reason);
-        return watcher is not null
+        log.Info(watcher is not null
             ? $"Mouse: presses read from {source} (short clicks and taps are kept)."
-            : $"Mouse: presses read from the button state ({reason}); a click shorter than a frame can be missed.";
+            : $"Mouse: presses read from the button state ({reason}); a click shorter than a frame can be missed.");
+        trace = Environment.GetEnvironmentVariable(TraceVariable) == "1" ? log : null;
     }
 
     public void Inject(Vector2 viewportPosition) => injected.Enqueue(viewportPosition);
@@ -94,7 +105,7 @@ internal sealed class WindowInput : IDisposable
         {
             if (inside && RL.IsMouseButtonPressed(MouseButton.Left))
             {
-                Frame.AddPress(local);
+                AddPress(local);
             }
 
             return;
@@ -106,9 +117,15 @@ internal sealed class WindowInput : IDisposable
         {
             if (viewport.TryMapToViewport(position, out var pressed))
             {
-                Frame.AddPress(pressed);
+                AddPress(pressed);
             }
         }
+    }
+
+    private void AddPress(Vector2 position)
+    {
+        Frame.AddPress(position);
+        trace?.Info(string.Create(CultureInfo.InvariantCulture, $"Press taken at {position.X:0},{position.Y:0} in the view."));
     }
 
     // The key queue holds every key that went down since the last frame, even one already released again.
