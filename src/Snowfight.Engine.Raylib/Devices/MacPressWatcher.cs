@@ -157,7 +157,8 @@ internal sealed unsafe class MacPressWatcher : IPressWatcher
 
     /// <summary>
     /// A block literal as the blocks runtime lays it out on 64-bit systems: class, flags, reserved, invoke function,
-    /// descriptor; followed here by its descriptor (reserved, size, type encoding) in the same allocation.
+    /// descriptor; followed here by its descriptor (reserved, size, type encoding, and the layout entry compilers
+    /// leave empty) in the same allocation.
     /// </summary>
     [StructLayout(LayoutKind.Sequential)]
     private struct HandlerBlock
@@ -170,6 +171,7 @@ internal sealed unsafe class MacPressWatcher : IPressWatcher
         public nuint DescriptorReserved;
         public nuint DescriptorSize;
         public nint Signature;
+        public nint Layout;
 
         // Made once and kept for the life of the process: a global block is never freed by the runtime either.
         public static HandlerBlock* Make()
