@@ -1,6 +1,6 @@
+using System.Globalization;
 using System.Numerics;
 using Raylib_cs;
-using System.Globalization;
 using Snowfight.Engine.Input;
 using Snowfight.Engine.Platform;
 using Snowfight.Engine.Raylib.Devices;
@@ -78,7 +78,7 @@ internal sealed class WindowInput : IDisposable
         reason = "system presses are not watched";
         if (!WatchSystemPresses)
         {
-            Devices.DisplayProbe.Close(x11Connection);
+            DisplayProbe.Close(x11Connection);
             return null;
         }
 
