@@ -123,11 +123,11 @@ done
 level_after=$((SECONDS - level_started))
 sleep 2
 
-# Throws up the middle of the view, where the rivals come.
+# Throws up the middle of the view, where the rivals come, each after the throw's half-second cool-down.
 for i in $(seq 1 "$taps"); do
   running || fail "the game ended during play"
   tap $((width / 2 + (RANDOM % 120) - 60)) $((height * 52 / 100 + (RANDOM % 80) - 40)) "throw $i"
-  sleep 0.3
+  sleep 0.6
 done
 if grep -qs "^Exception in" "$(folder)/player.log"; then
   fail "the log has an exception: $(grep -m1 "^Exception in" "$(folder)/player.log")"
