@@ -7,7 +7,8 @@ using RL = Raylib_cs.Raylib;
 namespace Snowfight.Engine.Raylib.Tests;
 
 /// <summary>
-/// Presses and key taps shorter than a frame, sent as real X input: every one is taken, at the pointer's place.
+/// Presses and key taps shorter than a frame, sent as real X input: every one is taken, at the pointer's place;
+/// none while another program holds the pointer; and without a press watcher, none on the letterbox bars.
 /// Each test has a display of its own, out of reach of the other test processes' windows and pointer.
 /// </summary>
 [Collection("Window")]
