@@ -1,6 +1,7 @@
 #!/usr/bin/env bash
 # The Windows build as a player gets it, started under Wine with a fresh prefix: builds the win-x64 release,
-# waits for the main menu, presses PLAY and checks that a level started (tools/smoke-play.sh). The saves must land
+# waits for the main menu, checks that zero-length clicks are each taken on the menu and in play, and that PLAY
+# starts a level (tools/smoke-play.sh). The game reaches the PulseAudio server when one runs. The saves must land
 # in %APPDATA%\Snowfight of the prefix even with XDG_DATA_HOME set, as it often is under Wine.
 # Installs Wine from Debian when missing. Needs a display (run it under xvfb-run -s -ac).
 # Exits 0 when it passed, 1 when the game failed, 2 when Wine itself could not be set up here (not the game's fault).
@@ -21,11 +22,7 @@ fi
 tools/release.sh win-x64 >/dev/null || { echo "smoke win-x64: FAILED: the win-x64 build did not publish"; exit 1; }
 
 work=$(mktemp -d)
-export WINEPREFIX="$work/prefix" WINEDEBUG=-all XDG_DATA_HOME="$work/linux-data"
-# Under Wine the game's sound start-up hangs against CI's PulseAudio null sink (no log line ever comes), so the
-# Windows build is run out of that server's reach: Wine then finds no sound device and the game runs silently.
-unset XDG_RUNTIME_DIR
-export PULSE_SERVER=unix:/nonexistent
+export WINEPREFIX="$work/prefix" WINEDEBUG=-all XDG_DATA_HOME="$work/linux-data" TRACE_WINDOW_PRESSES=1
 cleanup() {
   timeout 30 wineserver -k >/dev/null 2>&1
   rm -rf "$work"

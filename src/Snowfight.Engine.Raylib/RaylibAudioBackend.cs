@@ -8,81 +8,91 @@ namespace Snowfight.Engine.Raylib;
 
 /// <summary>
 /// Plays the engine's sound through raylib's audio device. One-shots overlap through a pool of up to eight voices
-/// per clip; <see cref="Play"/> streams the source's clip (looping when asked). When the device does not open (a
-/// machine without a sound card) the backend reports itself unavailable, warns once, and every call does nothing.
+/// per clip; <see cref="Play"/> streams the source's clip (looping when asked). The device opens in the background
+/// on first need and never holds a frame: until it is open, clips asked to be prepared and plays asked for wait and
+/// start when it opens, and one-shots are dropped. When the device does not open (a machine without a sound card)
+/// the backend reports itself unavailable, warns once, and every call does nothing.
 /// </summary>
 public sealed unsafe class RaylibAudioBackend : IAudioBackend
 {
     /// <summary>The warning written once when there is no sound device.</summary>
     public const string UnavailableWarning = "Audio device unavailable; the game runs silently.";
 
+    private readonly DeviceOpening device;
     private readonly List<AudioClip> loadedClips = [];
     private readonly Dictionary<AudioSource, Music> streams = [];
     private readonly List<AudioSource> finished = [];
-    private Task<bool>? opening;
-    private bool deviceOpen;
+    private readonly List<AudioClip> waitingClips = [];
+    private readonly List<AudioSource> waitingPlays = [];
+    private PlatformLog? log;
     private bool warned;
 
     /// <summary>
-    /// Starts opening the default audio device on a worker thread, so that it overlaps the window's creation; the
-    /// first call that needs the device waits for it. With <paramref name="openDevice"/> false it stays closed (a
-    /// silent backend).
+    /// Makes a backend whose device opens on first need (the window host's first need comes once its window
+    /// exists). With <paramref name="openDevice"/> false it stays closed (a silent backend).
     /// </summary>
     public RaylibAudioBackend(bool openDevice = true)
     {
         if (openDevice)
         {
             NativeLog.Install();
-            opening = Task.Run(static () =>
-            {
-                RL.InitAudioDevice();
-                return (bool)RL.IsAudioDeviceReady();
-            });
         }
+
+        device = new DeviceOpening(openDevice);
     }
 
-    /// <inheritdoc/>
-    public bool IsAvailable => DeviceOpen;
-
-    private bool DeviceOpen
+    /// <summary>True while the device opens or is open; false once it turned out there is none.</summary>
+    public bool IsAvailable
     {
         get
         {
-            if (opening is not null)
-            {
-                deviceOpen = opening.GetAwaiter().GetResult();
-                opening = null;
-            }
-
-            return deviceOpen;
+            CatchUp();
+            return device.MayPlay;
         }
     }
 
-    /// <summary>Writes <see cref="UnavailableWarning"/> to <paramref name="log"/> once if there is no device (the window host does this when it opens).</summary>
+    /// <summary>True once the device is open (false while it is still opening).</summary>
+    public bool IsDeviceOpen
+    {
+        get
+        {
+            CatchUp();
+            return device.IsOpen;
+        }
+    }
+
+    /// <summary>
+    /// Starts opening the device if it has not started, and writes <see cref="UnavailableWarning"/> to
+    /// <paramref name="log"/> once there turns out to be no device, now or when the opening ends (the window host
+    /// calls this when its window has opened).
+    /// </summary>
     public void ReportTo(PlatformLog log)
     {
         ArgumentNullException.ThrowIfNull(log);
-        if (!DeviceOpen && !warned)
-        {
-            warned = true;
-            log.Warning(UnavailableWarning);
-        }
+        this.log = log;
+        CatchUp();
+        WarnIfSilent();
     }
 
     /// <inheritdoc/>
     public void Prepare(AudioClip clip)
     {
         ArgumentNullException.ThrowIfNull(clip);
-        if (DeviceOpen)
+        CatchUp();
+        if (device.IsOpen)
         {
             VoicesFor(clip).LoadSound();
+        }
+        else if (device.MayPlay && !waitingClips.Contains(clip))
+        {
+            waitingClips.Add(clip);
         }
     }
 
     /// <inheritdoc/>
     public void PlayOneShot(AudioSource source, AudioClip clip, float volume)
     {
-        if (!DeviceOpen || source.Mute || volume <= 0f)
+        if (!IsDeviceOpen || source.Mute || volume <= 0f)
         {
             return;
         }
@@ -97,12 +107,22 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
     public void Play(AudioSource source)
     {
         var clip = source.Clip;
-        if (!DeviceOpen || clip is null)
+        Stop(source);
+        if (!IsDeviceOpen)
+        {
+            if (device.MayPlay && clip is not null)
+            {
+                waitingPlays.Add(source);
+            }
+
+            return;
+        }
+
+        if (clip is null)
         {
             return;
         }
 
-        Stop(source);
         var voices = VoicesFor(clip);
         Music music;
         fixed (byte* fileType = ".wav\0"u8)
@@ -124,6 +144,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
     /// <inheritdoc/>
     public void Stop(AudioSource source)
     {
+        waitingPlays.Remove(source);
         if (streams.Remove(source, out var music))
         {
             RL.StopMusicStream(music);
@@ -132,7 +153,8 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
     }
 
     /// <inheritdoc/>
-    public bool IsPlaying(AudioSource source) => streams.TryGetValue(source, out var music) && RL.IsMusicStreamPlaying(music);
+    public bool IsPlaying(AudioSource source) =>
+        waitingPlays.Contains(source) || (streams.TryGetValue(source, out var music) && RL.IsMusicStreamPlaying(music));
 
     /// <inheritdoc/>
     public void OnMuteChanged(AudioSource source)
@@ -143,9 +165,13 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
         }
     }
 
-    /// <summary>Feeds the streamed sounds at their sources' current volume and lets go of those that have ended; called once per frame by the window host.</summary>
+    /// <summary>
+    /// Starts what waited for the device once it has opened, feeds the streamed sounds at their sources' current
+    /// volume and lets go of those that have ended; called once per frame by the window host.
+    /// </summary>
     public void Update()
     {
+        CatchUp();
         if (streams.Count == 0)
         {
             return;
@@ -189,10 +215,46 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
         }
 
         loadedClips.Clear();
-        if (DeviceOpen)
+        waitingClips.Clear();
+        waitingPlays.Clear();
+        device.Close();
+    }
+
+    // On the call that sees the opening end: what waited starts, or is let go with the warning.
+    private void CatchUp()
+    {
+        if (!device.Poll())
         {
-            RL.CloseAudioDevice();
-            deviceOpen = false;
+            return;
+        }
+
+        var clips = waitingClips.ToArray();
+        var plays = waitingPlays.ToArray();
+        waitingClips.Clear();
+        waitingPlays.Clear();
+        if (!device.IsOpen)
+        {
+            WarnIfSilent();
+            return;
+        }
+
+        foreach (var clip in clips)
+        {
+            Prepare(clip);
+        }
+
+        foreach (var source in plays)
+        {
+            Play(source);
+        }
+    }
+
+    private void WarnIfSilent()
+    {
+        if (log is not null && !device.MayPlay && !warned)
+        {
+            warned = true;
+            log.Warning(UnavailableWarning);
         }
     }
 

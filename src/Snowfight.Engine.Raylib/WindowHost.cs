@@ -116,7 +116,7 @@ public sealed class WindowHost : IDisposable
         ApplyFrameRate();
         Runtime.Renderer = Renderer;
         UpdateViewport();
-        Runtime.Log.Info(input.StartWatching(x11Connection));
+        input.StartWatching(x11Connection, Runtime.Log);
         (Runtime.Audio.Backend as RaylibAudioBackend)?.ReportTo(Runtime.Log);
     }
 

@@ -47,7 +47,7 @@ public sealed class AudioBackendTests
     {
         using var runtime = NewRuntime(new RaylibAudioBackend());
         var backend = (RaylibAudioBackend)runtime.Audio.Backend;
-        Assert.True(backend.IsAvailable, "the device should open on the PulseAudio server");
+        WaitForDevice(backend);
         var clip = Tone("Beep", 0.15f);
         runtime.Audio.Prepare(clip);
         var prepared = (ClipVoices)clip.BackendData!;
@@ -73,6 +73,39 @@ public sealed class AudioBackendTests
         looped.Mute = true;
         looped.Stop();
         Assert.False(looped.IsPlaying);
+    }
+
+    [PulseAudioFact]
+    public void What_is_asked_for_while_the_device_opens_waits_for_it_and_then_plays()
+    {
+        using var runtime = NewRuntime(new RaylibAudioBackend());
+        var backend = (RaylibAudioBackend)runtime.Audio.Backend;
+        var clip = Tone("Beep", 0.15f);
+        var looped = Source(Tone("Hum", 0.1f), loop: true);
+        var stopped = Source(Tone("Buzz", 0.1f), loop: true);
+
+        runtime.Audio.Prepare(clip);
+        looped.Play();
+        stopped.Play();
+        stopped.Stop();
+        Assert.True(looped.IsPlaying, "a play asked for while the device opens counts as playing");
+        WaitForDevice(backend);
+
+        Assert.Equal(1, ((ClipVoices)clip.BackendData!).VoiceCount);
+        Pump(backend, 0.3);
+        Assert.True(looped.IsPlaying, "the waiting play started once the device opened");
+        Assert.False(stopped.IsPlaying, "a play stopped before the device opened stays stopped");
+    }
+
+    private static void WaitForDevice(RaylibAudioBackend backend)
+    {
+        var end = DateTime.UtcNow.AddSeconds(10);
+        while (!backend.IsDeviceOpen && backend.IsAvailable && DateTime.UtcNow < end)
+        {
+            Pump(backend, 0.01);
+        }
+
+        Assert.True(backend.IsDeviceOpen, "the device should open on the PulseAudio server");
     }
 
     private static Runtime NewRuntime(IAudioBackend backend) => new(new EngineOptions

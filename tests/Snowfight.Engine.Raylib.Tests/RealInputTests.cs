@@ -7,7 +7,8 @@ using RL = Raylib_cs.Raylib;
 namespace Snowfight.Engine.Raylib.Tests;
 
 /// <summary>
-/// Presses and key taps shorter than a frame, sent as real X input: every one is taken, at the pointer's place.
+/// Presses and key taps shorter than a frame, sent as real X input: every one is taken, at the pointer's place;
+/// none while another program holds the pointer; and without a press watcher, none on the letterbox bars.
 /// Each test has a display of its own, out of reach of the other test processes' windows and pointer.
 /// </summary>
 [Collection("Window")]
@@ -39,6 +40,58 @@ public sealed partial class RealInputTests : IDisposable
         XdoTool.Run(scene.Host, "click", "1");
         XdoTool.Run(scene.Host, "click", "3");
         Assert.Equal(Taps, presses.Count);
+    }
+
+    [RealInputFact]
+    public void Clicks_while_another_program_holds_the_pointer_are_not_the_games()
+    {
+        using var scene = new WindowScene(540, 960, display: display.Name);
+        var presses = Record(scene, input => input.PressCount > 0 ? [input.PointerPosition] : []);
+        XdoTool.MoveTo(scene.Host, scene.Host.ScreenPointOf(new Vector2(200f, 300f)));
+
+        using (new PointerGrab(display.Name))
+        {
+            scene.Host.RunFrames(3);
+            for (var i = 0; i < 5; i++)
+            {
+                XdoTool.Run(scene.Host, "click", "1");
+            }
+        }
+
+        Assert.Empty(presses);
+        scene.Host.RunFrames(3);
+        XdoTool.Run(scene.Host, "click", "1");
+        Assert.Single(presses);
+    }
+
+    // Where no system watcher runs, a press must last into a frame to be seen; one on the bars beside the view is none.
+    [RealInputFact]
+    public void Without_a_press_watcher_held_presses_count_inside_the_view_and_none_on_the_letterbox()
+    {
+        WindowInput.WatchSystemPresses = false;
+        try
+        {
+            using var scene = new WindowScene(960, 960, display: display.Name);
+            var presses = Record(scene, input => input.PressCount > 0 ? [input.PointerPosition] : []);
+            var viewport = scene.Host.Viewport;
+            Assert.True(viewport.X > 100, $"the window should have bars at its sides: {viewport}");
+            var window = scene.Host.ScreenPointOf(Vector2.Zero) - new Vector2(viewport.X, viewport.Y);
+            float[] barsAndView = [viewport.X / 2f, viewport.X + viewport.Width + (viewport.X / 2f), viewport.X + 100f];
+
+            foreach (var x in barsAndView)
+            {
+                XdoTool.MoveTo(scene.Host, window + new Vector2(x, 300f));
+                XdoTool.Run(scene.Host, "mousedown", "1");
+                XdoTool.Run(scene.Host, "mouseup", "1");
+            }
+
+            var press = Assert.Single(presses);
+            Assert.True(Vector2.Distance(press, new Vector2(100f, 300f)) <= 1f, $"press at {press}");
+        }
+        finally
+        {
+            WindowInput.WatchSystemPresses = true;
+        }
     }
 
     [RealInputFact]

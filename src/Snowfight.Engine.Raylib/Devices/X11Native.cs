@@ -8,6 +8,12 @@ internal static unsafe partial class X11Native
     public const int GenericEvent = 35;
     public const int RawButtonPress = 15;
     public const int AllMasterDevices = 1;
+    public const int EnterNotify = 7;
+    public const int LeaveNotify = 8;
+    public const int NotifyNormal = 0;
+    public const int NotifyUngrab = 2;
+    public const nint EnterWindowMask = 1 << 4;
+    public const nint LeaveWindowMask = 1 << 5;
 
     // An XEvent is a union of 24 longs; the cookie and raw-event fields are read at their 64-bit offsets.
     public const int EventSize = 192;
@@ -15,6 +21,8 @@ internal static unsafe partial class X11Native
     public const int CookieEventTypeOffset = 36;
     public const int CookieDataOffset = 48;
     public const int RawEventDetailOffset = 56;
+    public const int CrossingWindowOffset = 32;
+    public const int CrossingModeOffset = 80;
 
     private const string X11 = "libX11.so.6";
     private const string Xi = "libXi.so.6";
@@ -68,6 +76,9 @@ internal static unsafe partial class X11Native
 
     [LibraryImport(X11)]
     public static partial int XFree(void* data);
+
+    [LibraryImport(X11)]
+    public static partial int XSelectInput(nint display, nuint window, nint mask);
 
     [LibraryImport(X11)]
     public static partial int XSync(nint display, int discard);

@@ -9,9 +9,12 @@ namespace Snowfight.Engine.Raylib.Devices;
 /// state, so a press and its release that arrive between two frames (a quick click, a touchpad tap) leave no
 /// trace there. X lets any client hear the raw button events of the whole display on the root window, so this
 /// opens a second connection, listens to those, and keeps a press when the pointer is over the game window,
-/// with the pointer's place in the window when the press is read.
+/// with the pointer's place in the window when the press is read. Raw events come even while another program
+/// holds the pointer (a screenshot tool selecting a region), when the press is that program's and not the game's:
+/// the watcher follows the pointer's crossings of the game window, which tell when such a grab takes the pointer
+/// away from the window and when it gives it back, and keeps no press made in between.
 /// </summary>
-internal sealed unsafe class X11PressWatcher : IDisposable
+internal sealed unsafe class X11PressWatcher : IPressWatcher
 {
     private const int MaxButtons = 256;
     private const int MaxSearchDepth = 4;
@@ -25,6 +28,8 @@ internal sealed unsafe class X11PressWatcher : IDisposable
     private readonly byte* evt;
     private nuint gameTopLevel;
     private nuint gameWindow;
+    private nuint crossingsWindow;
+    private bool pointerTaken;
 
     private X11PressWatcher(nint display, int opcode, uint processId)
     {
@@ -48,7 +53,9 @@ internal sealed unsafe class X11PressWatcher : IDisposable
         {
             if (SelectRawPresses(display, out var opcode))
             {
-                return new X11PressWatcher(display, opcode, (uint)Environment.ProcessId);
+                var watcher = new X11PressWatcher(display, opcode, (uint)Environment.ProcessId);
+                watcher.FollowCrossings(watcher.FindProcessWindow(watcher.root, MaxSearchDepth));
+                return watcher;
             }
 
             reason = "the display has no XInput 2.1";
@@ -62,13 +69,14 @@ internal sealed unsafe class X11PressWatcher : IDisposable
         return null;
     }
 
-    /// <summary>Adds the window-pixel positions of the left presses made over the game window since the last call.</summary>
+    /// <inheritdoc/>
     public void TakePresses(List<Vector2> windowPositions)
     {
         while (X11Native.XPending(display) > 0)
         {
             X11Native.XNextEvent(display, evt);
-            if (IsLeftRawPress() && TryPointerOverGame(out var position))
+            NoteCrossing();
+            if (IsLeftRawPress() && !pointerTaken && TryPointerOverGame(out var position))
             {
                 windowPositions.Add(position);
             }
@@ -103,6 +111,41 @@ internal sealed unsafe class X11PressWatcher : IDisposable
         var selected = X11Native.XISelectEvents(display, X11Native.XDefaultRootWindow(display), ref mask, 1) == 0;
         EndIgnoringErrors(display, handler);
         return selected && !errorSeen;
+    }
+
+    // Crossing events are asked for on the game window, once it is known; none can be missed before.
+    private void FollowCrossings(nuint window)
+    {
+        if (window == 0 || crossingsWindow != 0)
+        {
+            return;
+        }
+
+        var handler = BeginIgnoringErrors();
+        X11Native.XSelectInput(display, window, X11Native.EnterWindowMask | X11Native.LeaveWindowMask);
+        EndIgnoringErrors(display, handler);
+        crossingsWindow = errorSeen ? 0 : window;
+    }
+
+    // A grab by another program moves the pointer out of the game window as far as X is concerned (a leave of
+    // mode "grab"), and its end moves it back (an enter of mode "ungrab"); the game's own button grabs cross nothing.
+    private void NoteCrossing()
+    {
+        var type = *(int*)evt;
+        if ((type != X11Native.EnterNotify && type != X11Native.LeaveNotify) || *(nuint*)(evt + X11Native.CrossingWindowOffset) != crossingsWindow)
+        {
+            return;
+        }
+
+        var mode = *(int*)(evt + X11Native.CrossingModeOffset);
+        if (type == X11Native.LeaveNotify && mode != X11Native.NotifyNormal)
+        {
+            pointerTaken = true;
+        }
+        else if (type == X11Native.EnterNotify && mode is X11Native.NotifyNormal or X11Native.NotifyUngrab)
+        {
+            pointerTaken = false;
+        }
     }
 
     private bool IsLeftRawPress()
@@ -166,6 +209,7 @@ internal sealed unsafe class X11PressWatcher : IDisposable
 
         gameTopLevel = topLevel;
         gameWindow = found;
+        FollowCrossings(found);
         return true;
     }
 
