@@ -32,32 +32,7 @@ internal static class UserDataReader
         var reader = new Utf8JsonReader(Encoding.UTF8.GetBytes(text), Options);
         try
         {
-            if (Next(ref reader) != JsonTokenType.StartObject)
-            {
-                LoseAll(read, unseen, $"cannot be read: the record is {KindName(reader.TokenType)}, not an object");
-                return read;
-            }
-
-            while (Next(ref reader) == JsonTokenType.PropertyName)
-            {
-                var name = reader.GetString()!;
-                Next(ref reader);
-                if (!unseen.Remove(name) && !wanted.Contains(name))
-                {
-                    reader.Skip();
-                    continue;
-                }
-
-                var problem = ReadField(ref reader, data, name, partial: only is null);
-                if (problem is null)
-                {
-                    read.Read(name);
-                }
-                else
-                {
-                    read.Lose(name, problem);
-                }
-            }
+            ReadFields(ref reader, data, read, wanted, unseen, partial: only is null);
         }
         catch (Exception ex) when (ex is JsonException or InvalidOperationException)
         {
@@ -65,6 +40,39 @@ internal static class UserDataReader
         }
 
         return read;
+    }
+
+    // A field leaves `unseen` only once its value has been read to its end, so a break inside a value loses it.
+    private static void ReadFields(ref Utf8JsonReader reader, UserData data, RecordRead read, IReadOnlySet<string> wanted, HashSet<string> unseen, bool partial)
+    {
+        if (Next(ref reader) != JsonTokenType.StartObject)
+        {
+            LoseAll(read, unseen, $"cannot be read: the record is {KindName(reader.TokenType)}, not an object");
+            unseen.Clear();
+            return;
+        }
+
+        while (Next(ref reader) == JsonTokenType.PropertyName)
+        {
+            var name = reader.GetString()!;
+            Next(ref reader);
+            if (!wanted.Contains(name))
+            {
+                reader.Skip();
+                continue;
+            }
+
+            var problem = ReadField(ref reader, data, name, partial);
+            unseen.Remove(name);
+            if (problem is null)
+            {
+                read.Read(name);
+            }
+            else
+            {
+                read.Lose(name, problem);
+            }
+        }
     }
 
     private static void LoseAll(RecordRead read, HashSet<string> fields, string problem) =>

@@ -37,11 +37,13 @@ public sealed class HostileFileTableTests(ITestOutputHelper output)
         yield return RecordRow("\"level\":\"7\" and \"money\":null", r => r.Replace("\"level\":7", "\"level\":\"7\"").Replace("\"money\":350", "\"money\":null"), ["level", "money"]);
         yield return RecordRow("record cut off after the level", r => r[..(r.IndexOf("\"level\":7", StringComparison.Ordinal) + 10)], UpgradesOn);
         yield return RecordRow("bare NaN as the coins in the record", r => r.Replace("\"money\":350", "\"money\":NaN"), UpgradesOn);
+        yield return RecordRow("bare NaN inside the skin list", r => r.Replace("[true,false,true,true]", "[true,NaN,true,true]"), ["skinUnlock", "skinUsed", "level", .. UpgradesOn]);
         yield return RecordRow("record not an object", _ => "[1,2,3]", UserDataReader.Fields);
 
         // The same with the last good copy beside the file: nothing is lost.
         yield return RecordRow("\"level\":\"7\", last good copy", r => r.Replace("\"level\":7", "\"level\":\"7\""), [], lastGood: true);
         yield return RecordRow("record cut off, last good copy", r => r[..40], [], lastGood: true);
+        yield return RecordRow("bare NaN inside the skin list, last good copy", r => r.Replace("[true,false,true,true]", "[true,NaN,true,true]"), [], lastGood: true);
         yield return RecordRow("flipped byte inside the record, last good copy", r => r.Replace("\"level\":7", "\"level\";7"), [], lastGood: true);
 
         // Damage to the store file before the record: the last good copy gives back what the file lost.
