@@ -17,8 +17,8 @@ namespace Snowfight.Engine;
 /// <summary>
 /// One run of the game's runtime: clocks, scene, routines, tweens, animation, physics, UI, stores and platform
 /// services. <see cref="Step"/> runs one frame in a fixed order: time, input, first enables, physics steps,
-/// frame calls, routines, tweens, animations, after-frame calls, rendering, destruction. An exception in any
-/// callback is logged with its stack trace and the frame goes on.
+/// frame calls, routines, tweens, animations, after-frame calls, a due retry of a failed preference save,
+/// rendering, destruction. An exception in any callback is logged with its stack trace and the frame goes on.
 /// </summary>
 public sealed class Runtime : IDisposable
 {
@@ -165,13 +165,15 @@ public sealed class Runtime : IDisposable
         Tweens.Update(Time.DeltaTime, Time.RealDeltaTime);
         Animation.Update(Time.DeltaTime, Time.RealDeltaTime);
         Scene.RunLateUpdates();
+        Prefs.Update(Time.RealTime);
         RenderFrame();
         Scene.ProcessDestroys();
     }
 
-    /// <summary>Flushes nothing and closes the log file; the scene is simply dropped.</summary>
+    /// <summary>Tries a failed preference save once more, then closes the audio and the log file; the scene is simply dropped.</summary>
     public void Dispose()
     {
+        Prefs.RetryFailedSave();
         Audio.Dispose();
         Log.Dispose();
         if (Ambient.Value == this)

@@ -49,12 +49,15 @@ internal sealed unsafe class FontAtlas : IDisposable
 
     public uint TextureId => Font.Texture.Id;
 
-    /// <summary>Loads <paramref name="file"/> at <paramref name="pixelSize"/>; null or a file that fails to load gives raylib's built-in font.</summary>
-    public static FontAtlas Load(string? file, int pixelSize, int[] codepoints)
+    /// <summary>
+    /// Loads the TrueType font <paramref name="ttf"/> (checked by <see cref="TrueTypeCheck"/>) at
+    /// <paramref name="pixelSize"/>; null or a font that fails to load gives raylib's built-in font.
+    /// </summary>
+    public static FontAtlas Load(byte[]? ttf, int pixelSize, int[] codepoints)
     {
-        if (file is not null)
+        if (ttf is not null)
         {
-            var font = RL.LoadFontEx(file, pixelSize, codepoints, codepoints.Length);
+            var font = RL.LoadFontFromMemory(".ttf", ttf, pixelSize, codepoints, codepoints.Length);
             if (RL.IsFontValid(font) && font.GlyphCount > 0 && font.Texture.Id != RL.GetFontDefault().Texture.Id)
             {
                 RL.SetTextureFilter(font.Texture, TextureFilter.Bilinear);

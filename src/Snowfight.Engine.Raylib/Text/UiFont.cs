@@ -3,7 +3,7 @@ using Snowfight.Engine.Platform;
 namespace Snowfight.Engine.Raylib.Text;
 
 /// <summary>
-/// One font file at the pixel sizes the UI needs: a small atlas for body text and a large one for titles and
+/// One font at the pixel sizes the UI needs: a small atlas for body text and a large one for titles and
 /// world billboards, both sized from the canvas scale so that text stays crisp. When the viewport grows past the
 /// scale they were made for they are made again at the new size.
 /// </summary>
@@ -11,16 +11,20 @@ internal sealed class UiFont : IDisposable
 {
     private const float SmallCanvasSize = 72f;
     private const float LargeCanvasSize = 200f;
+    private const int MaxPixelSize = 400;
 
     private static readonly int[] Codepoints = BuildCodepoints();
+    private readonly byte[]? ttf;
     private readonly string? file;
     private readonly PlatformLog log;
     private FontAtlas? small;
     private FontAtlas? large;
     private float loadedScale;
 
-    public UiFont(string? file, PlatformLog log)
+    /// <summary>The font <paramref name="ttf"/>, read from <paramref name="file"/> and checked; null for raylib's built-in font.</summary>
+    public UiFont(byte[]? ttf, string? file, PlatformLog log)
     {
+        this.ttf = ttf;
         this.file = file;
         this.log = log;
     }
@@ -59,9 +63,9 @@ internal sealed class UiFont : IDisposable
         var growing = loadedScale > 0f;
         Dispose();
         loadedScale = MathF.Max(canvasScale, 0.1f) * (growing ? 1.15f : 1f);
-        small = FontAtlas.Load(file, Math.Clamp((int)MathF.Ceiling(SmallCanvasSize * loadedScale), 16, 192), Codepoints);
-        large = FontAtlas.Load(file, Math.Clamp((int)MathF.Ceiling(LargeCanvasSize * loadedScale), 32, 400), Codepoints);
-        if (file is not null && small.TextureId == Raylib_cs.Raylib.GetFontDefault().Texture.Id)
+        small = FontAtlas.Load(ttf, Math.Clamp((int)MathF.Ceiling(SmallCanvasSize * loadedScale), 16, 192), Codepoints);
+        large = FontAtlas.Load(ttf, Math.Clamp((int)MathF.Ceiling(LargeCanvasSize * loadedScale), 32, MaxPixelSize), Codepoints);
+        if (ttf is not null && small.TextureId == Raylib_cs.Raylib.GetFontDefault().Texture.Id)
         {
             log.Warning($"Font '{file}' could not be loaded; using the built-in font.");
         }

@@ -9,8 +9,9 @@ namespace Snowfight.Engine.Storage;
 /// the shortest form that reads back to the same value (invariant culture), and NaN or infinities as the strings
 /// "NaN", "Infinity", "-Infinity". Reading goes key by key: every entry that holds a value of its section's type
 /// is kept, every other one (wrong type, out of range, invalid UTF-8, nested however deep) is dropped with its
-/// reason, and text that breaks off keeps the entries before the break. Only a file with no object to read at
-/// all throws <see cref="InvalidDataException"/>. A missing section is empty and unknown top-level members are ignored.
+/// reason, as is a top-level member whose name is not valid UTF-8 (a damaged section), and text that breaks off
+/// keeps the entries before the break. Only a file with no object to read at all throws
+/// <see cref="InvalidDataException"/>. A missing section is empty and unknown top-level members are ignored.
 /// </summary>
 internal static class PreferenceJson
 {
@@ -82,9 +83,16 @@ internal static class PreferenceJson
         while (Next(ref reader) == JsonTokenType.PropertyName)
         {
             var name = reader.ValueTextEquals("ints"u8) ? "ints" : reader.ValueTextEquals("floats"u8) ? "floats" : reader.ValueTextEquals("strings"u8) ? "strings" : null;
+            var damagedName = name is null && ReadText(ref reader) is null;
             Next(ref reader);
             if (name is null)
             {
+                // An unknown member is a later version's; a name that is not text at all is a damaged section.
+                if (damagedName)
+                {
+                    dropped.Add($"a member whose name is not valid UTF-8 holds {KindName(reader.TokenType)}, which is lost");
+                }
+
                 reader.Skip();
             }
             else if (reader.TokenType != JsonTokenType.StartObject)

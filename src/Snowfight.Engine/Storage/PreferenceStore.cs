@@ -6,12 +6,15 @@ namespace Snowfight.Engine.Storage;
 /// Integers, floats and strings by key, saved as one JSON file {"ints":{…},"floats":{…},"strings":{…}}.
 /// A key holds one value: setting it as one type removes it from the others, and reading it as another type
 /// gives the default. Values set are visible at once and reach the disk on <see cref="Save"/>, which replaces
-/// the file atomically and never throws. The file is read on first use, key by key: a missing file is an empty
-/// store; entries that cannot be read are dropped with one warning naming them, the original file is copied
-/// aside and the store keeps every other entry (and is saved so at once); a file with nothing to read (not
-/// JSON, not an object, unreadable, over 16 MB, a folder) is moved aside and the store starts empty. Damaged
-/// copies sit side by side ("prefs.json.damaged-&lt;time&gt;"), the newest <see cref="KeptCopies"/> of them. A
-/// damaged file that cannot be kept aside is left untouched until a value is changed. Main thread only.
+/// the file atomically and never throws; a save that fails is tried again every <see cref="RetrySeconds"/> while
+/// the runtime runs (<see cref="Update"/>) and once more at exit (<see cref="RetryFailedSave"/>). Each save that
+/// reads back whole is also kept as the last good copy ("prefs.json.bak"). The file is read on first use, key
+/// by key: a missing file is an empty store; entries that cannot be read are dropped with one warning naming
+/// them, the original file is copied aside and the store keeps every other entry; a file with nothing to read
+/// (not JSON, not an object, unreadable, over 16 MB, a folder) is moved aside. Either way every key the damaged
+/// file lost is taken from the last good copy, and the store is saved so at once. Damaged copies sit side by
+/// side ("prefs.json.damaged-&lt;time&gt;"), the newest <see cref="KeptCopies"/> of them. A damaged file that
+/// cannot be kept aside is left untouched until a value is changed. Main thread only.
 /// </summary>
 public sealed class PreferenceStore
 {
@@ -21,30 +24,41 @@ public sealed class PreferenceStore
     /// <summary>How many damaged copies of the file (and of each kept-aside value) are kept; older ones are removed.</summary>
     public const int KeptCopies = AsideCopies.Kept;
 
+    /// <summary>Real seconds between tries of a save that keeps failing.</summary>
+    public const double RetrySeconds = 3;
+
     private const int ListedProblems = 10;
-    private static readonly TimeSpan ReadTimeout = TimeSpan.FromSeconds(3);
 
     private readonly PlatformLog log;
+    private readonly LastGoodCopy lastGood;
     private PreferenceData? data;
     private bool changed;
     private bool keepUnreadFile;
     private bool rewriteAfterLoad;
-    private bool failing;
+    private bool lastGoodFailing;
+    private double? retryAt;
 
     internal PreferenceStore(string filePath, PlatformLog log)
     {
         FilePath = filePath;
         this.log = log;
+        lastGood = new LastGoodCopy(filePath + ".bak");
     }
 
     /// <summary>The file the store is saved to.</summary>
     public string FilePath { get; }
 
-    /// <summary>The number of saves that failed since the store was made; a failed save is tried again at the next one.</summary>
+    /// <summary>The last good copy of the file, written after each save that read back whole.</summary>
+    public string LastGoodPath => lastGood.FilePath;
+
+    /// <summary>The number of saves (tries again included) that failed since the store was made.</summary>
     public int FailedSaves { get; private set; }
 
+    /// <summary>True from a save that failed until the next save that succeeds: values are then only in memory.</summary>
+    public bool SaveFailing { get; private set; }
+
     /// <summary>The damaged copies of the file kept aside, oldest first.</summary>
-    public IReadOnlyList<string> DamagedCopies => AsideCopies.List(Folder, DamagedPrefix);
+    public IReadOnlyList<string> DamagedCopies => AsideCopies.List(Folder, DamagedPrefix, "");
 
     private string Folder => Path.GetDirectoryName(Path.GetFullPath(FilePath))!;
 
@@ -84,8 +98,9 @@ public sealed class PreferenceStore
     /// <summary>
     /// Writes the whole store to <see cref="FilePath"/>: a temporary file in the same folder, flushed to the disk,
     /// then renamed over the old file and the folder flushed, so the file on disk is always either the old or the
-    /// new store. A failure keeps everything in memory for the next save and counts in <see cref="FailedSaves"/>;
-    /// only the first of a row of failures logs a warning.
+    /// new store; the file is then read back and, when whole, kept as the last good copy too. A failure keeps
+    /// everything in memory, counts in <see cref="FailedSaves"/> and sets <see cref="SaveFailing"/>; only the
+    /// first of a row of failures logs a warning.
     /// </summary>
     public void Save()
     {
@@ -95,26 +110,69 @@ public sealed class PreferenceStore
             return;
         }
 
-        var temporary = FilePath + ".tmp";
+        var bytes = PreferenceJson.Serialize(current);
         try
         {
-            WriteDurably(temporary, PreferenceJson.Serialize(current));
-            File.Move(temporary, FilePath, overwrite: true);
-            FolderSync.Flush(Folder);
-            changed = false;
-            keepUnreadFile = false;
-            failing = false;
+            DurableFiles.Replace(FilePath, bytes);
         }
-        catch (Exception ex) when (IsFileError(ex))
+        catch (Exception ex) when (DurableFiles.IsFileError(ex))
         {
-            TryDelete(temporary);
             FailedSaves++;
-            if (!failing)
+            if (!SaveFailing)
             {
-                failing = true;
-                log.Warning($"Preferences could not be saved to '{FilePath}': {ex.Message} They are kept in memory and saved at the next flush.");
+                SaveFailing = true;
+                log.Warning($"Preferences could not be saved to '{FilePath}': {ex.Message} They are kept in memory and saved again every {RetrySeconds:0} s until it works, and at exit.");
             }
+
+            return;
         }
+
+        changed = false;
+        keepUnreadFile = false;
+        SaveFailing = false;
+        retryAt = null;
+        KeepLastGood(bytes);
+    }
+
+    /// <summary>
+    /// Tries a failed save again once <see cref="RetrySeconds"/> of <paramref name="realTime"/> (the runtime's
+    /// real clock, which the runtime passes each frame) have passed since the failure or the last try; does
+    /// nothing while saves succeed.
+    /// </summary>
+    public void Update(double realTime)
+    {
+        if (!SaveFailing)
+        {
+            retryAt = null;
+            return;
+        }
+
+        retryAt ??= realTime + RetrySeconds;
+        if (realTime >= retryAt)
+        {
+            retryAt = realTime + RetrySeconds;
+            Save();
+        }
+    }
+
+    /// <summary>Saves once more if the last save failed (the runtime calls it at exit); does nothing otherwise.</summary>
+    public void RetryFailedSave()
+    {
+        if (SaveFailing)
+        {
+            Save();
+        }
+    }
+
+    /// <summary>
+    /// The string the last good copy held under <paramref name="key"/> when this run first read it (before its
+    /// own saves replaced the copy), or null: what a caller can fall back on when the value in the store is
+    /// damaged in a way only the caller can tell.
+    /// </summary>
+    public string? LastGoodString(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        return lastGood.Found().Strings.TryGetValue(key, out var text) ? text : null;
     }
 
     /// <summary>
@@ -133,21 +191,21 @@ public sealed class PreferenceStore
 
         var prefix = "prefs." + SafeName(key) + ".damaged";
         var bytes = System.Text.Encoding.UTF8.GetBytes(text);
-        if (AsideCopies.NewestHolds(Folder, prefix, bytes))
+        if (AsideCopies.NewestHolds(Folder, prefix, ".txt", bytes))
         {
-            return AsideCopies.List(Folder, prefix)[^1];
+            return AsideCopies.List(Folder, prefix, ".txt")[^1];
         }
 
         var path = AsideCopies.NewPath(Folder, prefix, ".txt");
         try
         {
-            WriteDurably(path, bytes);
-            AsideCopies.Trim(Folder, prefix, path);
+            DurableFiles.WriteDurably(path, bytes);
+            AsideCopies.Trim(Folder, prefix, ".txt", path);
             return path;
         }
-        catch (Exception ex) when (IsFileError(ex))
+        catch (Exception ex) when (DurableFiles.IsFileError(ex))
         {
-            TryDelete(path);
+            DurableFiles.TryDelete(path);
             log.Warning($"The value of '{key}' could not be kept aside in '{path}': {ex.Message}");
             return null;
         }
@@ -156,26 +214,21 @@ public sealed class PreferenceStore
     private static string SafeName(string key) =>
         string.Concat(key.Select(c => char.IsAsciiLetterOrDigit(c) || c is '_' or '-' ? c : '_'));
 
-    private static void WriteDurably(string path, byte[] bytes)
-    {
-        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-        using var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
-        stream.Write(bytes);
-        stream.Flush(flushToDisk: true);
-    }
-
-    private static bool IsFileError(Exception ex) =>
-        ex is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException;
-
-    private static void TryDelete(string path)
+    // The live file is already saved: a copy that cannot be written leaves the older copy, which is still good.
+    private void KeepLastGood(byte[] bytes)
     {
         try
         {
-            File.Delete(path);
+            lastGood.Keep(bytes);
+            lastGoodFailing = false;
         }
-        catch (Exception ex) when (IsFileError(ex))
+        catch (Exception ex) when (DurableFiles.IsFileError(ex))
         {
-            // Nothing to clean up, or not ours to remove (a folder of that name).
+            if (!lastGoodFailing)
+            {
+                lastGoodFailing = true;
+                log.Warning($"The last good copy of the preferences '{LastGoodPath}' could not be written: {ex.Message} The older copy stays.");
+            }
         }
     }
 
@@ -200,7 +253,7 @@ public sealed class PreferenceStore
             data = Load();
             if (rewriteAfterLoad)
             {
-                // The dropped entries are in the copy; the file itself now holds what was read.
+                // The damaged file is in its copy; the file itself now holds what was read and what was restored.
                 rewriteAfterLoad = false;
                 changed = true;
                 Save();
@@ -214,8 +267,7 @@ public sealed class PreferenceStore
     {
         if (Directory.Exists(FilePath))
         {
-            MoveAside("it is a folder, not a file");
-            return new PreferenceData();
+            return MoveAside("it is a folder, not a file");
         }
 
         if (!File.Exists(FilePath))
@@ -225,100 +277,66 @@ public sealed class PreferenceStore
 
         try
         {
-            var bytes = ReadWithTimeout(FilePath);
+            var bytes = DurableFiles.ReadWithTimeout(FilePath, MaxFileBytes);
             var dropped = new List<string>();
             var read = PreferenceJson.Parse(bytes, dropped);
             if (dropped.Count > 0)
             {
-                CopyAside(bytes, dropped);
+                CopyAside(bytes, dropped, read);
             }
 
             return read;
         }
         catch (InvalidDataException ex)
         {
-            MoveAside(ex.Message);
+            return MoveAside(ex.Message);
         }
-        catch (Exception ex) when (IsFileError(ex))
+        catch (Exception ex) when (DurableFiles.IsFileError(ex))
         {
-            MoveAside($"it could not be read: {ex.Message}");
+            return MoveAside($"it could not be read: {ex.Message}");
         }
-
-        return new PreferenceData();
     }
 
-    private void CopyAside(byte[] bytes, List<string> dropped)
+    // Fills in what the damaged file lost from the last good copy; returns the sentence that says so, or "".
+    private string Restore(PreferenceData read)
+    {
+        var restored = lastGood.FillIn(read);
+        return restored == 0 ? "" : $" {restored} {(restored == 1 ? "entry" : "entries")} it lacked {(restored == 1 ? "was" : "were")} taken from the last good copy '{LastGoodPath}'.";
+    }
+
+    private void CopyAside(byte[] bytes, List<string> dropped, PreferenceData read)
     {
         var problems = string.Join("; ", dropped.Take(ListedProblems)) + (dropped.Count > ListedProblems ? $"; and {dropped.Count - ListedProblems} more" : "");
+        var restored = Restore(read);
         var path = AsideCopies.NewPath(Folder, DamagedPrefix, "");
         try
         {
-            if (AsideCopies.NewestHolds(Folder, DamagedPrefix, bytes))
+            if (AsideCopies.NewestHolds(Folder, DamagedPrefix, "", bytes))
             {
-                path = AsideCopies.List(Folder, DamagedPrefix)[^1];
+                path = AsideCopies.List(Folder, DamagedPrefix, "")[^1];
             }
             else
             {
-                WriteDurably(path, bytes);
-                AsideCopies.Trim(Folder, DamagedPrefix, path);
+                DurableFiles.WriteDurably(path, bytes);
+                AsideCopies.Trim(Folder, DamagedPrefix, "", path);
             }
 
             rewriteAfterLoad = true;
-            log.Warning($"Preferences file '{FilePath}' has entries that could not be read, which were dropped: {problems}. Every other entry is kept, and the file as it was is kept in '{path}'.");
+            log.Warning($"Preferences file '{FilePath}' has entries that could not be read, which were dropped: {problems}. Every other entry is kept, and the file as it was is kept in '{path}'.{restored}");
         }
-        catch (Exception ex) when (IsFileError(ex))
+        catch (Exception ex) when (DurableFiles.IsFileError(ex))
         {
-            TryDelete(path);
+            DurableFiles.TryDelete(path);
             keepUnreadFile = true;
-            log.Warning($"Preferences file '{FilePath}' has entries that could not be read: {problems}. Every other entry is kept; the file could not be copied aside ({ex.Message}), so it is left as it is until a preference changes.");
+            log.Warning($"Preferences file '{FilePath}' has entries that could not be read: {problems}. Every other entry is kept; the file could not be copied aside ({ex.Message}), so it is left as it is until a preference changes.{restored}");
         }
     }
 
-    // A pipe or a device in place of the file would block the read for ever; the game must start all the same.
-    private static byte[] ReadWithTimeout(string path)
+    private PreferenceData MoveAside(string problem)
     {
-        byte[]? bytes = null;
-        Exception? failure = null;
-        var reader = new Thread(() =>
-        {
-            try
-            {
-                bytes = ReadLimited(path);
-            }
-            catch (Exception ex)
-            {
-                failure = ex;
-            }
-        }) { IsBackground = true, Name = "Preferences read" };
-        reader.Start();
-        if (!reader.Join(ReadTimeout))
-        {
-            throw new IOException($"reading it did not finish within {ReadTimeout.TotalSeconds:0} s (it is not a plain file)");
-        }
-
-        if (failure is not null)
-        {
-            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(failure);
-        }
-
-        return bytes!;
-    }
-
-    private static byte[] ReadLimited(string path)
-    {
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
-        if (stream.Length > MaxFileBytes)
-        {
-            throw new InvalidDataException($"it is {stream.Length} bytes long, more than the {MaxFileBytes / (1024 * 1024)} MB a preferences file may have");
-        }
-
-        var bytes = new byte[stream.Length];
-        stream.ReadExactly(bytes);
-        return bytes;
-    }
-
-    private void MoveAside(string problem)
-    {
+        var read = new PreferenceData();
+        var restored = Restore(read);
+        var start = restored.Length > 0 ? "from the last good copy" : "with empty preferences";
         var path = AsideCopies.NewPath(Folder, DamagedPrefix, "");
         try
         {
@@ -331,13 +349,16 @@ public sealed class PreferenceStore
                 File.Move(FilePath, path);
             }
 
-            AsideCopies.Trim(Folder, DamagedPrefix, path);
-            log.Warning($"Preferences file '{FilePath}' is damaged ({problem}); it was moved to '{path}' and the game starts with empty preferences.");
+            AsideCopies.Trim(Folder, DamagedPrefix, "", path);
+            rewriteAfterLoad = restored.Length > 0;
+            log.Warning($"Preferences file '{FilePath}' is damaged ({problem}); it was moved to '{path}' and the game starts {start}.{restored}");
         }
-        catch (Exception ex) when (IsFileError(ex))
+        catch (Exception ex) when (DurableFiles.IsFileError(ex))
         {
             keepUnreadFile = true;
-            log.Warning($"Preferences file '{FilePath}' is damaged ({problem}) and could not be moved aside ({ex.Message}); it is left as it is until a preference changes, and the game starts with empty preferences.");
+            log.Warning($"Preferences file '{FilePath}' is damaged ({problem}) and could not be moved aside ({ex.Message}); it is left as it is until a preference changes, and the game starts {start}.{restored}");
         }
+
+        return read;
     }
 }

@@ -4,9 +4,10 @@ using Snowfight.Engine.UI;
 namespace Snowfight.Screens;
 
 /// <summary>
-/// The small banner that tells the player, the first time in a run, that progress could not be saved (a full
-/// disk, a read-only or missing data folder). It fades in over whatever screen shows, stays a few seconds in
-/// real time, fades out and never takes presses; the game plays on and the save is tried again at the next change.
+/// The small banner that tells the player that progress could not be saved (a full disk, a read-only or missing
+/// data folder), once for each row of failed saves. It fades in over whatever screen shows, stays a few seconds
+/// in real time, or less when a save (the store tries again every few seconds) succeeds first, fades out and
+/// never takes presses; the game plays on.
 /// </summary>
 public sealed partial class UISaveNotice : Component, IUpdatable, ILateUpdatable
 {
@@ -16,6 +17,7 @@ public sealed partial class UISaveNotice : Component, IUpdatable, ILateUpdatable
     public SceneObject banner = null!;
     public CanvasGroup group = null!;
     private double hideAt = double.MaxValue;
+    private bool shownForFailure;
 
     /// <summary>True once the banner has been shown in this run.</summary>
     public bool WasShown { get; private set; }
@@ -24,15 +26,18 @@ public sealed partial class UISaveNotice : Component, IUpdatable, ILateUpdatable
 
     public void OnUpdate()
     {
-        if (!WasShown && Runtime.Prefs.FailedSaves > 0)
+        var failing = Runtime.Prefs.SaveFailing;
+        if (failing && !shownForFailure)
         {
             Show();
         }
-        else if (Showing && Runtime.Time.RealTime >= hideAt)
+        else if (Showing && hideAt < double.MaxValue && (!failing || Runtime.Time.RealTime >= hideAt))
         {
             hideAt = double.MaxValue;
             group.TweenAlpha(0f, FadeSeconds).SetRealTime().OnComplete(() => banner.SetActive(false));
         }
+
+        shownForFailure &= failing;
     }
 
     // After the frame's routines, so that a screen the boot cloned in this frame is not drawn over the banner.
@@ -48,6 +53,7 @@ public sealed partial class UISaveNotice : Component, IUpdatable, ILateUpdatable
     private void Show()
     {
         WasShown = true;
+        shownForFailure = true;
         banner.SetActive(true);
         group.Alpha = 0f;
         group.TweenAlpha(1f, FadeSeconds).SetRealTime();

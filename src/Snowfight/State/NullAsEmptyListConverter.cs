@@ -9,27 +9,9 @@ internal sealed class NullAsEmptyListConverter<T> : JsonConverter<List<T>>
 {
     public override bool HandleNull => true;
 
-    public override List<T>? Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
-    {
-        if (reader.TokenType == JsonTokenType.Null)
-        {
-            return [];
-        }
-
-        if (reader.TokenType != JsonTokenType.StartArray)
-        {
-            throw new JsonException($"expected a list, found {reader.TokenType}");
-        }
-
-        var item = (JsonTypeInfo<T>)options.GetTypeInfo(typeof(T));
-        var list = new List<T>();
-        while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
-        {
-            list.Add(JsonSerializer.Deserialize(ref reader, item)!);
-        }
-
-        return list;
-    }
+    // The record is read back field by field by UserDataReader, which keeps what a damaged text still holds.
+    public override List<T>? Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options) =>
+        throw new NotSupportedException("The saved record is read by UserDataReader.");
 
     public override void Write(Utf8JsonWriter writer, List<T>? value, JsonSerializerOptions options)
     {

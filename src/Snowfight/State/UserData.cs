@@ -26,25 +26,28 @@ public sealed class UserData
     public int upgradeRight = 1;
     public int upgradeHero = 1;
 
-    /// <summary>The saved record, or a fresh one on a first run. A damaged text is kept aside in a file of its own and a fresh record returned.</summary>
+    /// <summary>
+    /// The saved record, or a fresh one on a first run. The text is read field by field: a field that is damaged
+    /// (or lost where the text breaks off) is taken from the last good copy of the store when that one holds it
+    /// whole, and takes its default otherwise; every other field is kept. A damaged text is kept aside in a file
+    /// of its own, with one warning that names the fields.
+    /// </summary>
     public static UserData Load()
     {
         var text = Runtime.Current.Prefs.GetString(Key, "");
+        var data = new UserData();
         if (string.IsNullOrEmpty(text))
         {
-            return new UserData();
+            return data;
         }
 
-        try
+        var read = UserDataReader.ReadInto(data, text);
+        if (read.Lost.Count > 0)
         {
-            var data = JsonSerializer.Deserialize(text, UserDataJsonContext.Default.UserData) ?? throw new JsonException("the record is null");
-            return data.Sanitised();
+            Repair(data, read, text);
         }
-        catch (Exception ex) when (ex is JsonException or NotSupportedException or InvalidOperationException)
-        {
-            KeepAside($"Saved player data is damaged ({ex.Message}); a fresh record is used");
-            return new UserData();
-        }
+
+        return data.Sanitised();
     }
 
     public void Save()
@@ -92,6 +95,19 @@ public sealed class UserData
             skinUnlock[i] = PrefsExt.GetBool("SkinUnlock" + i);
         }
     }
+
+    private static void Repair(UserData data, RecordRead read, string text)
+    {
+        var lastGood = Runtime.Current.Prefs.LastGoodString(Key);
+        var restored = lastGood is null || lastGood == text ? [] : UserDataReader.ReadInto(data, lastGood, read.Lost).Whole;
+        var defaulted = UserDataReader.Fields.Where(f => read.Lost.Contains(f) && !restored.Contains(f)).ToList();
+        var outcome = (restored.Count > 0 ? $"{Names(UserDataReader.Fields.Where(restored.Contains))} {(restored.Count == 1 ? "comes" : "come")} from the last good copy; " : "")
+            + (defaulted.Count > 0 ? $"{Names(defaulted)} {(defaulted.Count == 1 ? "takes" : "take")} the fresh record's value where unreadable; " : "")
+            + "every other field is kept";
+        KeepAside($"Saved player data is damaged: {string.Join("; ", read.Problems)}. So {outcome}");
+    }
+
+    private static string Names(IEnumerable<string> fields) => string.Join(", ", fields);
 
     // The text stays under "_data" until the next save replaces it, so a damaged record found at every start
     // is still kept only once.

@@ -85,7 +85,8 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.False(File.Exists(FilePath));
         store.Save();
         Assert.True(File.Exists(FilePath));
-        Assert.Equal(["prefs.json"], Directory.GetFiles(folder.Path).Select(Path.GetFileName));
+        Assert.Equal(["prefs.json", "prefs.json.bak"], Directory.GetFiles(folder.Path).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+        Assert.Equal(File.ReadAllBytes(FilePath), File.ReadAllBytes(store.LastGoodPath));
     }
 
     [Fact]
@@ -160,9 +161,9 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.False(File.Exists(FilePath + ".tmp"));
     }
 
-    [NonRootFact]
+    [FileModesFact]
     [UnsupportedOSPlatform("windows")]
-    public void A_read_only_folder_fails_the_save_with_a_warning_and_leaves_the_old_file()
+    public void A_read_only_folder_fails_the_save_with_a_warning_and_leaves_the_old_file() => FileModes.Bound(() =>
     {
         var store = NewStore();
         store.SetInt("level", 1);
@@ -176,8 +177,9 @@ public sealed class PreferenceStoreTests : IDisposable
 
         Assert.Equal(before, File.ReadAllBytes(FilePath));
         Assert.Equal(LogLevel.Warning, Assert.Single(log.Lines).Level);
+        Assert.True(store.SaveFailing);
         Assert.Equal(2, store.GetInt("level"));
-    }
+    });
 
     // Unlike a read-only folder, a data folder that is a file refuses every write, a privileged process's too.
     [Fact]
@@ -290,9 +292,9 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.Null(store.KeepAside("missing"));
     }
 
-    [NonRootFact]
+    [FileModesFact]
     [UnsupportedOSPlatform("windows")]
-    public void A_damaged_file_that_cannot_be_copied_aside_is_kept_until_a_preference_changes()
+    public void A_damaged_file_that_cannot_be_copied_aside_is_kept_until_a_preference_changes() => FileModes.Bound(() =>
     {
         var bytes = BesideGoodKeys("int as text");
         File.WriteAllBytes(FilePath, bytes);
@@ -309,7 +311,7 @@ public sealed class PreferenceStoreTests : IDisposable
         store.SetInt("level", 4);
         store.Save();
         Assert.Equal((4, 7), (NewStore().GetInt("level"), NewStore().GetInt("coins")));
-    }
+    });
 
     [Fact]
     public void Failing_saves_warn_once_count_each_failure_and_the_next_good_save_writes_everything()

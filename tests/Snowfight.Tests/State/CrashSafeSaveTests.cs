@@ -87,6 +87,14 @@ public sealed class CrashSafeSaveTests(ITestOutputHelper output)
         using var run = new GameRun(dataFolder: folder);
         var data = UserData.Load();
         Assert.Equal(0, run.Runtime.Log.WarningCount);
+
+        // A kill while the last good copy is written leaves the older copy whole.
+        if (File.Exists(run.Runtime.Prefs.LastGoodPath))
+        {
+            using var lastGood = System.Text.Json.JsonDocument.Parse(File.ReadAllBytes(run.Runtime.Prefs.LastGoodPath));
+            Assert.Equal(System.Text.Json.JsonValueKind.Object, lastGood.RootElement.GetProperty("strings").ValueKind);
+        }
+
         Assert.DoesNotContain(run.Runtime.Log.Lines, l => l.Level == LogLevel.Warning);
         return new Saved(data.money, data.sound, data.vibrate);
     }

@@ -16,7 +16,7 @@ public sealed class HostileSaveFileTests
         { "wrong type in the store", folder => Write(folder, "{\"ints\":{\"level\":\"abc\"},\"floats\":{},\"strings\":{}}"), true },
         { "binary garbage", folder => File.WriteAllBytes(Prefs(folder), [.. Enumerable.Range(0, 4096).Select(i => (byte)((i * 7919) % 251))]), true },
         { "a 50 MB file", folder => File.WriteAllText(Prefs(folder), "{\"strings\":{\"_data\":\"" + new string('x', 50 * 1024 * 1024) + "\"}}"), true },
-        { "wrong type in the record", folder => Write(folder, Record("{\\\"level\\\":\\\"abc\\\",\\\"money\\\":5}")), false },
+        { "wrong types in the record", folder => Write(folder, Record("{\\\"level\\\":\\\"abc\\\",\\\"money\\\":\\\"5\\\"}")), false },
         { "huge numbers", folder => Write(folder, Record("{\\\"level\\\":99999999999999,\\\"money\\\":1e400}")), false },
         { "not a record", folder => Write(folder, Record("[1,2,3]")), false },
     };

@@ -58,6 +58,71 @@ public sealed class SaveFailureTests
         }
     }
 
+    [FullDiskFact]
+    public void A_claim_made_on_a_full_disk_is_saved_once_space_comes_back_without_another_change()
+    {
+        using var disk = new FullTmpfs();
+        int reward;
+        using (var game = new GameDriver(dataFolder: disk.DataFolder))
+        {
+            reward = WinAndClaim(game);
+            Assert.True(game.Runtime.Prefs.SaveFailing);
+            File.Delete(Path.Combine(disk.MountPoint, "filler"));
+            game.WaitFor((float)Snowfight.Engine.Storage.PreferenceStore.RetrySeconds + 0.5f);
+
+            Assert.False(game.Runtime.Prefs.SaveFailing);
+            Assert.Equal(100 + reward, SavedRecord.FieldOnDisk(game.Run, "money"));
+        }
+
+        using var again = new GameDriver(dataFolder: disk.DataFolder);
+        again.BootToMenu();
+        Assert.Equal((100 + reward, 2), (again.Game.Money, again.Game.Level));
+    }
+
+    [Fact]
+    public void Coins_credited_while_saves_fail_are_saved_by_a_retry_or_at_exit_and_the_notice_goes_once_a_save_works()
+    {
+        WithBlockedDataFolder((game, unblock) =>
+        {
+            game.Game.Money = 140;
+            game.Frame();
+            Assert.True(game.Scene.SaveNotice.Showing);
+            unblock();
+            game.WaitFor((float)Snowfight.Engine.Storage.PreferenceStore.RetrySeconds + 0.5f);
+
+            Assert.Equal(140, SavedRecord.FieldOnDisk(game.Run, "money"));
+            Assert.False(game.Scene.SaveNotice.Showing, "the notice goes before its time once a save works");
+        });
+        WithBlockedDataFolder((game, unblock) =>
+        {
+            game.Game.Money = 160;
+            unblock();
+            game.Dispose();
+
+            Assert.Equal(160, SavedRecord.FieldOnDisk(game.Run, "money"));
+        });
+    }
+
+    // Boots the game with a file where its data folder should be, so that every save fails until the action
+    // given to the test removes that file.
+    private static void WithBlockedDataFolder(Action<GameDriver, Action> test)
+    {
+        var parent = Path.Combine(Path.GetTempPath(), "snowfight-game-tests", Guid.NewGuid().ToString("N"));
+        var dataFolder = Path.Combine(parent, "Snowfight");
+        Directory.CreateDirectory(parent);
+        File.WriteAllText(dataFolder, "not a folder");
+        try
+        {
+            using var game = new GameDriver(dataFolder: dataFolder);
+            game.BootToMenu();
+            test(game, () => File.Delete(dataFolder));
+        }
+        finally
+        {
+            Directory.Delete(parent, recursive: true);
+        }
+    }
+
     [Fact]
     public void A_save_that_fails_during_the_boot_shows_the_notice_over_the_loading_screen()
     {

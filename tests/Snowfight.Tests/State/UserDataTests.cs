@@ -38,7 +38,7 @@ public sealed class UserDataTests
     [InlineData("{\"money\":99999999999999}")]
     [InlineData("null")]
     [InlineData("[1,2,3]")]
-    public void A_damaged_record_is_kept_aside_and_a_fresh_one_is_used(string damaged)
+    public void A_damaged_record_is_kept_aside_and_its_damaged_fields_take_the_fresh_values(string damaged)
     {
         using var run = new GameRun();
         run.Runtime.Prefs.SetString(UserData.Key, damaged);
