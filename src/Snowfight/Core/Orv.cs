@@ -1,5 +1,4 @@
 using Snowfight.Engine;
-using Snowfight.State;
 
 namespace Snowfight.Core;
 
@@ -33,9 +32,11 @@ public static class Orv
         }
     }
 
-    public static void SetBool(string name, bool booleanValue) => PrefsExt.SetBool(name, booleanValue);
+    // The saved record's boolean helpers share these, so both read and write the same keys alike.
+    public static void SetBool(string name, bool booleanValue) => Runtime.Current.Prefs.SetInt(name, booleanValue ? 1 : 0);
 
-    public static bool GetBool(string name) => PrefsExt.GetBool(name);
+    public static bool GetBool(string name) => Runtime.Current.Prefs.GetInt(name) == 1;
 
-    public static bool GetBool(string name, bool defaultValue) => PrefsExt.GetBool(name, defaultValue);
+    public static bool GetBool(string name, bool defaultValue) =>
+        Runtime.Current.Prefs.HasKey(name) ? GetBool(name) : defaultValue;
 }

@@ -1,8 +1,9 @@
 using Snowfight.Core;
+using Snowfight.Core.Events;
 using Snowfight.Engine.Routines;
 using Snowfight.Engine.Scene;
+using Snowfight.Gameplay;
 using Snowfight.Presentation;
-using Snowfight.State;
 
 namespace Snowfight.Screens;
 
@@ -38,8 +39,22 @@ public sealed partial class UIManager : SingletonBehaviour<UIManager>, IUpdatabl
     public UITransition uiTransition = null!;
     public UISettings uiSettings = null!;
     public UIShop uiShop = null!;
-    public UISTATE currState = UISTATE.MENU;
+    private UISTATE shownState = UISTATE.MENU;
     public bool canBuy;
+
+    /// <summary>The screen state last applied (the pause dialog sets it too); each change is raised as a <see cref="ScreenShown"/>.</summary>
+    public UISTATE currState
+    {
+        get => shownState;
+        set
+        {
+            if (shownState != value)
+            {
+                shownState = value;
+                GameEvents.Of(Runtime).Raise(new ScreenShown(value));
+            }
+        }
+    }
 
     public void OnUpdate()
     {
@@ -86,10 +101,10 @@ public sealed partial class UIManager : SingletonBehaviour<UIManager>, IUpdatabl
 
     private void Switch(Action apply, float duration)
     {
-        var stage = GameManager.Instance.environment;
+        var stage = LevelRun.Of(Runtime).Environment;
         if (stage.Exists())
         {
-            stage.SetActive(true);
+            stage!.SetActive(true);
         }
 
         // A screen manager without its screens (a bare one made by the accessor) still schedules the switch.
@@ -165,7 +180,11 @@ public sealed partial class UIManager : SingletonBehaviour<UIManager>, IUpdatabl
         uiLoading.AddLoadingBar(ScreenTable.SoundsShare);
         yield return Wait.ForPhysicsStep;
         yield return Wait.For(AudioManager.Instance.Preload());
-        yield return Wait.For(GameManager.Instance.Preload());
+        if (FlowSlot.Of(Runtime).Flow is { } flow)
+        {
+            yield return Wait.For(flow.Preload());
+        }
+
         uiSettings.Init();
         uiPause.Init();
         uiLoading.AddLoadingBar(ScreenTable.ReadyShare);

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Snowfight.Core;
 using Snowfight.Engine;
 
 namespace Snowfight.State;
@@ -6,12 +7,11 @@ namespace Snowfight.State;
 /// <summary>Booleans and doubles kept in the preference store, whose own value types are integer, float and string.</summary>
 public static class PrefsExt
 {
-    public static void SetBool(string name, bool booleanValue) => Runtime.Current.Prefs.SetInt(name, booleanValue ? 1 : 0);
+    public static void SetBool(string name, bool booleanValue) => Orv.SetBool(name, booleanValue);
 
-    public static bool GetBool(string name) => Runtime.Current.Prefs.GetInt(name) == 1;
+    public static bool GetBool(string name) => Orv.GetBool(name);
 
-    public static bool GetBool(string name, bool defaultValue) =>
-        Runtime.Current.Prefs.HasKey(name) ? GetBool(name) : defaultValue;
+    public static bool GetBool(string name, bool defaultValue) => Orv.GetBool(name, defaultValue);
 
     public static void SetDouble(string key, double value) => Runtime.Current.Prefs.SetString(key, DoubleToString(value));
 

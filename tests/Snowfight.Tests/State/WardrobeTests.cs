@@ -39,16 +39,19 @@ public sealed class WardrobeTests
         using var run = new GameRun();
         var data = new UserData { money = 299 };
         Wardrobe.Restore(data);
+        var saved = SavedGame.Of(run.Runtime);
+        saved.Record = data;
+        var purse = Purse.Of(run.Runtime);
         var before = data.ToJson();
 
-        Assert.Equal(Purchase.TooDear, Wardrobe.Buy(data, 1));
+        Assert.Equal(Purchase.TooDear, Wardrobe.Buy(saved, purse, 1));
         Assert.Equal(before, data.ToJson());
         Assert.False(run.Runtime.Prefs.HasKey(UserData.Key));
 
         data.money = 300;
-        Assert.Equal(Purchase.Bought, Wardrobe.Buy(data, 1));
+        Assert.Equal(Purchase.Bought, Wardrobe.Buy(saved, purse, 1));
         Assert.Equal((0, 1), (data.money, data.skinUsed));
-        Assert.Equal(Purchase.Worn, Wardrobe.Buy(data, 0));
+        Assert.Equal(Purchase.Worn, Wardrobe.Buy(saved, purse, 0));
         Assert.Equal((0, 0), (data.money, data.skinUsed));
     }
 }

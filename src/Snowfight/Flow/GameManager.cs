@@ -1,4 +1,5 @@
 using Snowfight.Core;
+using Snowfight.Core.Events;
 using Snowfight.Engine.Platform;
 using Snowfight.Engine.Rendering;
 using Snowfight.Engine.Routines;
@@ -7,47 +8,80 @@ using Snowfight.Gameplay;
 using Snowfight.Platform;
 using Snowfight.Presentation;
 using Snowfight.Screens;
+using Snowfight.State;
 
-namespace Snowfight.State;
+namespace Snowfight.Flow;
 
 /// <summary>
-/// The game's central service: owns the saved record and exposes it as properties that save at once, holds the
+/// The game's central service: loads the saved record and exposes it as properties that save at once, holds the
 /// per-level counters, loads the stage of the current level with its sky and ambient light, and settles a
-/// finished level into a reward, an analytics event, a result screen and, on a win, the next level.
+/// finished level into a reward, an analytics event, a result screen and, on a win, the next level. The record
+/// lives in the run's <see cref="SavedGame"/> and the level's state in its <see cref="LevelRun"/>, where the
+/// subsystems below read them; a level's end arrives as a <see cref="LevelFinished"/> event.
 /// </summary>
-public sealed partial class GameManager : SingletonBehaviour<GameManager>
+public sealed partial class GameManager : SingletonBehaviour<GameManager>, IGameFlow
 {
     public Camera? cam;
-    public UserData userData = null!;
-    public LevelController levelController = null!;
-    public SceneObject environment = null!;
-    public SceneObject bullet = null!;
-    public List<SceneObject> snowman = [];
-    public Transform? objectParent;
     public List<SkyMaterial> skybox = [];
     public List<Color> lightColor = [];
-    public List<Material> snowMasking = [];
+    public Transform? objectParent;
     public ScreenOptimizer? optimizer;
     public float height = 40f;
     public Routine? IFinishGame;
     private int loadGeneration;
 
+    public UserData userData
+    {
+        get => Saved.Record!;
+        set => Saved.Record = value;
+    }
+
+    public LevelController levelController
+    {
+        get => Run.Controller!;
+        set => Run.Controller = value;
+    }
+
+    public SceneObject environment
+    {
+        get => Run.Environment!;
+        set => Run.Environment = value;
+    }
+
+    public SceneObject bullet
+    {
+        get => Run.Bullet;
+        set => Run.Bullet = value;
+    }
+
+    public List<SceneObject> snowman
+    {
+        get => Run.Snowmen;
+        set => Run.Snowmen = value;
+    }
+
+    public List<Material> snowMasking
+    {
+        get => Run.SnowMasks;
+        set => Run.SnowMasks = value;
+    }
+
     public bool Sound
     {
-        get => userData.sound;
-        set { userData.sound = value; userData.Save(); }
+        get => Saved.Get(SettingKind.Sound);
+        set => Saved.Set(SettingKind.Sound, value);
     }
 
     public bool BGM
     {
-        get => userData.BGM;
-        set { userData.BGM = value; userData.Save(); }
+        get => Saved.Get(SettingKind.Music);
+        set => Saved.Set(SettingKind.Music, value);
     }
 
     public bool Vibrate
     {
-        get => userData.vibrate;
-        set { userData.vibrate = value; userData.Save(); }
+        get => Saved.Get(SettingKind.Vibration);
+        set => Saved.Set(SettingKind.Vibration, value);
     }
 
     public bool Tutorial
@@ -56,6 +90,7 @@ public sealed partial class GameManager : SingletonBehaviour<GameManager>
         set { userData.tutorial = value; userData.Save(); }
     }
 
+    // Coins change by amounts through the run's purse; this setter is the record's own, kept for the design.
     public int Money
     {
         get => userData.money;
@@ -70,18 +105,39 @@ public sealed partial class GameManager : SingletonBehaviour<GameManager>
 
     public LevelController LevelController => levelController;
 
-    public int TempMoney { get; set; }
+    public int TempMoney
+    {
+        get => Run.TempMoney;
+        set => Run.TempMoney = value;
+    }
 
-    /// <summary>The claim whose coins are flying, if any; leaving the game settles it so that the whole reward is saved.</summary>
-    public CoinRun? RunningClaim { get; set; }
+    public int TotalEnemy
+    {
+        get => Run.TotalEnemy;
+        set => Run.TotalEnemy = value;
+    }
 
-    public int TotalEnemy { get; set; }
+    public int TotalKill
+    {
+        get => Run.TotalKill;
+        set => Run.TotalKill = value;
+    }
 
-    public int TotalKill { get; set; }
+    public bool IsGameplay
+    {
+        get => Run.IsGameplay;
+        set => Run.IsGameplay = value;
+    }
 
-    public bool IsGameplay { get; set; }
+    public Transform Player
+    {
+        get => Run.Player!;
+        set => Run.Player = value;
+    }
 
-    public Transform Player { get; set; } = null!;
+    private SavedGame Saved => SavedGame.Of(Runtime);
+
+    private LevelRun Run => LevelRun.Of(Runtime);
 
     public static float CalcVertivalFOV(float hFOVInDeg, float aspectRatio)
     {
@@ -192,6 +248,24 @@ public sealed partial class GameManager : SingletonBehaviour<GameManager>
 
     public int GetEnviSprite() => WorldBands.Of(Level);
 
+    protected override void OnCreate()
+    {
+        FlowSlot.Of(Runtime).Flow = this;
+        GameEvents.Of(Runtime).Subscribe<LevelFinished>(OnLevelFinished);
+    }
+
+    protected override void OnDestroy()
+    {
+        GameEvents.Of(Runtime).Unsubscribe<LevelFinished>(OnLevelFinished);
+        var slot = FlowSlot.Of(Runtime);
+        if (slot.Flow == this)
+        {
+            slot.Flow = null;
+        }
+
+        base.OnDestroy();
+    }
+
     protected override void OnStart()
     {
         if (cam is not null)
@@ -199,6 +273,8 @@ public sealed partial class GameManager : SingletonBehaviour<GameManager>
             cam.FieldOfView = CalcVertivalFOV(height, cam.Aspect);
         }
     }
+
+    private void OnLevelFinished(LevelFinished finished) => FinishGame(finished.Win);
 
     // A stage file that is missing or damaged (its fault is logged by the resource store) must not stop the
     // player: the level is played on the next stage that loads.
