@@ -66,44 +66,11 @@ public sealed partial class GameManager : SingletonBehaviour<GameManager>, IGame
         set => Run.SnowMasks = value;
     }
 
-    public bool Sound
-    {
-        get => Saved.Get(SettingKind.Sound);
-        set => Saved.Set(SettingKind.Sound, value);
-    }
-
-    public bool BGM
-    {
-        get => Saved.Get(SettingKind.Music);
-        set => Saved.Set(SettingKind.Music, value);
-    }
-
-    public bool Vibrate
-    {
-        get => Saved.Get(SettingKind.Vibration);
-        set => Saved.Set(SettingKind.Vibration, value);
-    }
-
-    public bool Tutorial
-    {
-        get => userData.tutorial;
-        set { userData.tutorial = value; userData.Save(); }
-    }
-
-    // Coins change by amounts through the run's purse; this setter is the record's own, kept for the design.
-    public int Money
-    {
-        get => userData.money;
-        set { userData.money = value; userData.Save(); }
-    }
-
     public int Level
     {
         get => userData.level;
         set { userData.level = value; userData.Save(); }
     }
-
-    public LevelController LevelController => levelController;
 
     public int TempMoney
     {
@@ -245,8 +212,6 @@ public sealed partial class GameManager : SingletonBehaviour<GameManager>, IGame
             UIManager.Instance.UIState(UISTATE.LOSE, 0);
         }
     }
-
-    public int GetEnviSprite() => WorldBands.Of(Level);
 
     protected override void OnCreate()
     {

@@ -10,37 +10,10 @@ namespace Snowfight.Platform;
 /// </summary>
 public sealed partial class AdsManager : SingletonBehaviour<AdsManager>
 {
-    public Action? onSuccessRewarded;
-    public Action? onFailedRewarded;
-    public string iosKey = "";
-    public string androidKey = "";
-    public int countInterstitial;
-
     private float? timeScaleWhenHidden;
-
-    // The advert calls are kept for a build with adverts; this one shows none and nothing calls them.
-    public bool IsRewardedVideoReady() => false;
-
-    public void ShowRewardedVideo(Action onSuccess, Action onFailed)
-    {
-        onSuccessRewarded = onSuccess;
-        onFailedRewarded = onFailed;
-    }
-
-    public void LoadInterstitial()
-    {
-    }
-
-    public void ShowInterstitial()
-    {
-    }
 
     public void SendAnalytics(string name, string id, string content) =>
         Runtime.Analytics.LogEvent(name, [new KeyValuePair<string, string>(id, content)]);
-
-    public void SendAnalytics(string name, KeyValuePair<string, string>[] param) => Runtime.Analytics.LogEvent(name, param);
-
-    public void SendAnalytics(string name) => Runtime.Analytics.LogEvent(name, []);
 
     protected override void OnCreate()
     {

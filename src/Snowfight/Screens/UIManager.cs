@@ -27,8 +27,6 @@ public sealed partial class UIManager : SingletonBehaviour<UIManager>, IUpdatabl
     public SceneObject transition = null!;
     public SceneObject tutorial = null!;
     public SceneObject pause = null!;
-    // Designer fields the game keeps but never reads: CheatMoney and canBuy.
-    public int CheatMoney;
     public UILoading uiLoading = null!;
     public UIMenu uiMenu = null!;
     public UIGameplay uiGameplay = null!;
@@ -40,8 +38,6 @@ public sealed partial class UIManager : SingletonBehaviour<UIManager>, IUpdatabl
     public UISettings uiSettings = null!;
     public UIShop uiShop = null!;
     private UISTATE shownState = UISTATE.MENU;
-    public bool canBuy;
-
     /// <summary>The screen state last applied (the pause dialog sets it too); each change is raised as a <see cref="ScreenShown"/>.</summary>
     public UISTATE currState
     {
@@ -94,9 +90,6 @@ public sealed partial class UIManager : SingletonBehaviour<UIManager>, IUpdatabl
         }
     }
 
-    // Init, SetActiveTutorial and UpdateShopPrice are kept for the screens to come; nothing calls them.
-    public void Init() => StartRoutine(Preload());
-
     public void UIState(UISTATE state, float duration = 0f) => Switch(() => ApplyState(state), duration);
 
     private void Switch(Action apply, float duration)
@@ -133,18 +126,6 @@ public sealed partial class UIManager : SingletonBehaviour<UIManager>, IUpdatabl
     }
 
     public void RaycastTarget(bool act) => raycast.SetActive(act);
-
-    public void SetActiveTutorial(bool act = true)
-    {
-        if (act)
-        {
-            tutorial.SetActive(true);
-        }
-    }
-
-    public void UpdateShopPrice()
-    {
-    }
 
     protected override void OnStart() => StartRoutine(Preload());
 
