@@ -38,32 +38,32 @@ public sealed partial class GameManager : SingletonBehaviour<GameManager>, IGame
 
     public LevelController levelController
     {
-        get => Run.Controller!;
-        set => Run.Controller = value;
+        get => Play.Controller!;
+        set => Play.Controller = value;
     }
 
     public SceneObject environment
     {
-        get => Run.Environment!;
-        set => Run.Environment = value;
+        get => Play.Environment!;
+        set => Play.Environment = value;
     }
 
     public SceneObject bullet
     {
-        get => Run.Bullet;
-        set => Run.Bullet = value;
+        get => Play.Bullet;
+        set => Play.Bullet = value;
     }
 
     public List<SceneObject> snowman
     {
-        get => Run.Snowmen;
-        set => Run.Snowmen = value;
+        get => Play.Snowmen;
+        set => Play.Snowmen = value;
     }
 
     public List<Material> snowMasking
     {
-        get => Run.SnowMasks;
-        set => Run.SnowMasks = value;
+        get => Play.SnowMasks;
+        set => Play.SnowMasks = value;
     }
 
     public int Level
@@ -74,37 +74,37 @@ public sealed partial class GameManager : SingletonBehaviour<GameManager>, IGame
 
     public int TempMoney
     {
-        get => Run.TempMoney;
-        set => Run.TempMoney = value;
+        get => Play.TempMoney;
+        set => Play.TempMoney = value;
     }
 
     public int TotalEnemy
     {
-        get => Run.TotalEnemy;
-        set => Run.TotalEnemy = value;
+        get => Play.TotalEnemy;
+        set => Play.TotalEnemy = value;
     }
 
     public int TotalKill
     {
-        get => Run.TotalKill;
-        set => Run.TotalKill = value;
+        get => Play.TotalKill;
+        set => Play.TotalKill = value;
     }
 
     public bool IsGameplay
     {
-        get => Run.IsGameplay;
-        set => Run.IsGameplay = value;
+        get => Play.IsGameplay;
+        set => Play.IsGameplay = value;
     }
 
     public Transform Player
     {
-        get => Run.Player!;
-        set => Run.Player = value;
+        get => Play.Player!;
+        set => Play.Player = value;
     }
 
     private SavedGame Saved => SavedGame.Of(Runtime);
 
-    private LevelRun Run => LevelRun.Of(Runtime);
+    private LevelRun Play => LevelRun.Of(Runtime);
 
     public static float CalcVertivalFOV(float hFOVInDeg, float aspectRatio)
     {

@@ -70,7 +70,7 @@ public sealed partial class Bullet : Component, IUpdatable, IContactListener
             ParticleManager.Instance.StartParticle(EffectNames.SnowExplosion, Transform.Position, 2f);
             enemyMove!.Die(hitPosition);
             Destroy(SceneObject);
-            LevelRun.Of(Runtime).Controller?.CheckNext();
+            LevelRun.Of(Runtime).Controller!.CheckNext();
             return;
         }
 

@@ -142,7 +142,7 @@ public sealed partial class PlayerControl : Component, IUpdatable
         health -= 1f;
         AudioManager.Instance.PlaySFX(SFX.HIT);
         var events = GameEvents.Of(Runtime);
-        events.Raise(new PlayerStruck(health));
+        events.Raise(new PlayerStruck());
         if (health <= 0f)
         {
             events.Raise(new LevelFinished(Win: false));

@@ -8,8 +8,9 @@ public delegate ref SceneObject ScreenSlot(UIManager manager);
 
 /// <summary>
 /// One screen of the game, described once: the name of the template it is cloned from, the screen manager's
-/// field that holds the clone, the component fetched from it and its share of the loading bar; and, for a screen that a
-/// state shows, that state, what runs before and after it is shown, and which other screens it hides.
+/// field that holds the clone, the component fetched from it and its share of the loading bar; and, for a
+/// screen that a state shows, that state, what runs before and after it is shown, and which other screens it
+/// hides.
 /// </summary>
 public sealed class GameScreen(string template, ScreenSlot slot)
 {

@@ -38,6 +38,7 @@ public sealed partial class UIManager : SingletonBehaviour<UIManager>, IUpdatabl
     public UISettings uiSettings = null!;
     public UIShop uiShop = null!;
     private UISTATE shownState = UISTATE.MENU;
+
     /// <summary>The screen state last applied (the pause dialog sets it too); each change is raised as a <see cref="ScreenShown"/>.</summary>
     public UISTATE currState
     {

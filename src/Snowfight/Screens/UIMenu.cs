@@ -45,17 +45,18 @@ public sealed partial class UIMenu : Component
     {
         AudioManager.Instance.PlaySFX(SFX.ACCEPT);
         Runtime.Vibration.Vibrate(Haptics.TapMilliseconds);
-        var game = LevelRun.Of(Runtime);
-        if (!game.Controller.Exists())
+        var stage = LevelRun.Of(Runtime);
+        if (!stage.Controller.Exists())
         {
             // No stage could be loaded (its files are logged): there is no level to start.
             Orv.LogWarning("Play was pressed with no stage loaded; the level does not start.");
             return;
         }
 
-        AdsManager.Instance.SendAnalytics("level_start", "level", SavedGame.Of(Runtime).Record!.level.ToString(CultureInfo.InvariantCulture));
-        game.IsGameplay = true;
-        game.Controller!.control.NextMove();
+        var number = SavedGame.Of(Runtime).Record!.level;
+        AdsManager.Instance.SendAnalytics("level_start", "level", number.ToString(CultureInfo.InvariantCulture));
+        stage.IsGameplay = true;
+        stage.Controller!.control.NextMove();
         UIManager.Instance.UIState(UISTATE.INGAME, 0f);
     }
 

@@ -23,9 +23,6 @@ public sealed class Purse
     /// <summary>The purse of <paramref name="runtime"/>'s run.</summary>
     public static Purse Of(Runtime runtime) => runtime.Services.GetOrAdd(() => new Purse(runtime));
 
-    /// <summary>The purse of the current run.</summary>
-    public static Purse Current => Of(Runtime.Current);
-
     /// <summary>The coins held now.</summary>
     public int Coins => saved.Record!.money;
 
@@ -38,7 +35,7 @@ public sealed class Purse
         var record = saved.Record!;
         record.money = Saturating.Add(record.money, amount);
         record.Save();
-        events.Raise(new CoinsCredited(amount, record.money));
+        events.Raise(new CoinsCredited(record.money));
     }
 
     /// <summary>
@@ -54,7 +51,7 @@ public sealed class Purse
         }
 
         record.money -= price;
-        events.Raise(new CoinsCredited(-price, record.money));
+        events.Raise(new CoinsCredited(record.money));
         return true;
     }
 

@@ -21,9 +21,6 @@ public sealed class SavedGame
     /// <summary>The record of <paramref name="runtime"/>'s run.</summary>
     public static SavedGame Of(Runtime runtime) => runtime.Services.GetOrAdd(() => new SavedGame(runtime));
 
-    /// <summary>The record of the current run.</summary>
-    public static SavedGame Current => Of(Runtime.Current);
-
     /// <summary>The record, or null until the boot has read it.</summary>
     public UserData? Record { get; set; }
 

@@ -20,9 +20,6 @@ public sealed class GameEvents
     /// <summary>The events of <paramref name="runtime"/>.</summary>
     public static GameEvents Of(Runtime runtime) => runtime.Services.GetOrAdd(() => new GameEvents(runtime));
 
-    /// <summary>The events of the current run.</summary>
-    public static GameEvents Current => Of(Runtime.Current);
-
     /// <summary>Calls <paramref name="handler"/> with every <typeparamref name="T"/> raised from now on.</summary>
     public void Subscribe<T>(Action<T> handler)
         where T : struct

@@ -1,4 +1,4 @@
 namespace Snowfight.Core.Events;
 
-/// <summary>A rival's strike reached the player, leaving <paramref name="HealthLeft"/>.</summary>
-public readonly record struct PlayerStruck(float HealthLeft);
+/// <summary>A rival's strike reached the player and cost one health point.</summary>
+public readonly record struct PlayerStruck;
