@@ -8,7 +8,7 @@ using Snowfight.Engine.Routines;
 using Snowfight.Engine.Scene;
 using Snowfight.Gameplay;
 using Snowfight.Presentation;
-using Snowfight.State;
+using Snowfight.Flow;
 
 namespace Snowfight.Bench;
 

@@ -1,6 +1,7 @@
 using Snowfight.Engine;
 using Snowfight.Engine.Hosting;
 using Snowfight.Engine.Scene;
+using Snowfight.Flow;
 using Snowfight.State;
 
 namespace Snowfight.SaveProbe;

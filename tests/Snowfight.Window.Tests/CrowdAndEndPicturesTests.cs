@@ -3,6 +3,7 @@ using Snowfight.Core;
 using Snowfight.Engine.Audio;
 using Snowfight.Engine.Rendering;
 using Snowfight.Engine.Scene;
+using Snowfight.Flow;
 using Snowfight.Gameplay;
 using Snowfight.Screens;
 using Snowfight.State;

@@ -1,11 +1,10 @@
 using Snowfight.Engine;
 using Snowfight.Engine.Platform;
-using Snowfight.State;
 
 namespace Snowfight.Core;
 
 /// <summary>The game's log facade: plain lines to the platform log, and two boolean preference helpers.</summary>
-public static class Orv
+public static partial class Orv
 {
     /// <summary>While true, <see cref="Log"/> and <see cref="LogWarning"/> write; it starts true and nothing clears it.</summary>
     public static bool isDebugBuild = true;
@@ -26,17 +25,8 @@ public static class Orv
         }
     }
 
-    public static void LogError(object? message)
-    {
-        if (Runtime.HasCurrent)
-        {
-            Runtime.Current.Log.Error(message?.ToString() ?? "Null");
-        }
-    }
+    // The saved record's boolean helpers share these, so both read and write the same keys alike.
+    public static void SetBool(string name, bool booleanValue) => Runtime.Current.Prefs.SetInt(name, booleanValue ? 1 : 0);
 
-    public static void SetBool(string name, bool booleanValue) => PrefsExt.SetBool(name, booleanValue);
-
-    public static bool GetBool(string name) => PrefsExt.GetBool(name);
-
-    public static bool GetBool(string name, bool defaultValue) => PrefsExt.GetBool(name, defaultValue);
+    public static bool GetBool(string name) => Runtime.Current.Prefs.GetInt(name) == 1;
 }

@@ -4,7 +4,6 @@ using Snowfight.Engine.Mathematics;
 using Snowfight.Engine.Physics;
 using Snowfight.Engine.Scene;
 using Snowfight.Presentation;
-using Snowfight.State;
 
 namespace Snowfight.Gameplay;
 
@@ -71,7 +70,7 @@ public sealed partial class Bullet : Component, IUpdatable, IContactListener
             ParticleManager.Instance.StartParticle(EffectNames.SnowExplosion, Transform.Position, 2f);
             enemyMove!.Die(hitPosition);
             Destroy(SceneObject);
-            GameManager.Instance.levelController.CheckNext();
+            LevelRun.Of(Runtime).Controller!.CheckNext();
             return;
         }
 

@@ -1,5 +1,4 @@
 using Snowfight.Engine.Scene;
-using Snowfight.State;
 
 namespace Snowfight.Gameplay;
 
@@ -16,10 +15,10 @@ public sealed partial class CameraMovement : Component, ILateUpdatable
             return;
         }
 
-        var anchor = GameManager.Instance.Player;
+        var anchor = LevelRun.Of(Runtime).Player;
         if (anchor.Exists())
         {
-            Transform.Position = anchor.Position;
+            Transform.Position = anchor!.Position;
             Transform.Rotation = anchor.Rotation;
         }
     }

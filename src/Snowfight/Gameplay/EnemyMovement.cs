@@ -1,13 +1,12 @@
 using System.Numerics;
 using Snowfight.Core;
+using Snowfight.Core.Events;
 using Snowfight.Engine.Animation;
 using Snowfight.Engine.Mathematics;
 using Snowfight.Engine.Rendering;
 using Snowfight.Engine.Routines;
 using Snowfight.Engine.Scene;
 using Snowfight.Presentation;
-using Snowfight.Screens;
-using Snowfight.State;
 
 namespace Snowfight.Gameplay;
 
@@ -39,8 +38,8 @@ public sealed partial class EnemyMovement : Component, IUpdatable
 
     public void OnUpdate()
     {
-        var game = GameManager.Instance;
-        if (isDie || !game.IsGameplay)
+        var level = LevelRun.Of(Runtime);
+        if (isDie || !level.IsGameplay)
         {
             return;
         }
@@ -48,7 +47,7 @@ public sealed partial class EnemyMovement : Component, IUpdatable
         // Awake enemies, walking, stopped by a hit or striking, never stand inside one another.
         if (isPlay)
         {
-            Crowd.KeepApart(this, game.levelController);
+            Crowd.KeepApart(this, level.Controller!);
         }
 
         if (!isMove)
@@ -103,10 +102,9 @@ public sealed partial class EnemyMovement : Component, IUpdatable
         }
 
         isDie = true;
-        var game = GameManager.Instance;
-        game.TotalKill += 1;
+        LevelRun.Of(Runtime).TotalKill += 1;
         AudioManager.Instance.PlaySFX(SFX.ENEMYHIT);
-        UIManager.Instance.uiGameplay.UpdateFill();
+        GameEvents.Of(Runtime).Raise(new RivalBeaten());
         anim.Play("Die");
     }
 
@@ -130,23 +128,23 @@ public sealed partial class EnemyMovement : Component, IUpdatable
 
     public void Attack() => anim.Play("Attack");
 
-    public void AttackPlayer() => GameManager.Instance.levelController.control.Attacked();
+    public void AttackPlayer() => LevelRun.Of(Runtime).Controller!.control.Attacked();
 
     public void TransformSnowman()
     {
         AudioManager.Instance.PlaySFX(SFX.SNOWMAN);
-        var game = GameManager.Instance;
+        var level = LevelRun.Of(Runtime);
         var k = Runtime.Random.Range(0, 3);
-        var snowman = Clone(game.snowman[k], Transform.Position, Transform.Rotation, game.levelController.Transform);
+        var snowman = Clone(level.Snowmen[k], Transform.Position, Transform.Rotation, level.Controller!.Transform);
         snowman.Transform.LocalScale *= SnowmanScale();
-        game.levelController.snowmen.Add(snowman.Transform);
+        level.Controller.snowmen.Add(snowman.Transform);
         if (k == 0)
         {
             Destroy(SceneObject);
         }
         else
         {
-            snowRender.Material = game.snowMasking[0];
+            snowRender.Material = level.SnowMasks[0];
             HideBody();
         }
     }
@@ -154,7 +152,7 @@ public sealed partial class EnemyMovement : Component, IUpdatable
     protected override void OnStart()
     {
         anim = GetComponent<Animator>()!;
-        snowRender.Material = GameManager.Instance.snowMasking[0];
+        snowRender.Material = LevelRun.Of(Runtime).SnowMasks[0];
     }
 
     private static int Damage(HIT_POSITION part) => part switch
@@ -190,7 +188,7 @@ public sealed partial class EnemyMovement : Component, IUpdatable
 
     private void SetSnowCover()
     {
-        var masks = GameManager.Instance.snowMasking;
+        var masks = LevelRun.Of(Runtime).SnowMasks;
         var entry = health switch
         {
             >= 4 => -1,

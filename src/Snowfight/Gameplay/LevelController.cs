@@ -1,8 +1,8 @@
 using System.Numerics;
 using Snowfight.Core;
+using Snowfight.Core.Events;
 using Snowfight.Engine.Scene;
 using Snowfight.Presentation;
-using Snowfight.State;
 
 namespace Snowfight.Gameplay;
 
@@ -25,9 +25,9 @@ public sealed partial class LevelController : Component
         control = GetComponentInChildren<PlayerControl>()!;
         rooms = GetComponentsInChildren<Room>();
         enemyMovement = GetComponentsInChildren<EnemyMovement>();
-        GameManager.Instance.TotalEnemy = enemyMovement.Count;
+        LevelRun.Of(Runtime).TotalEnemy = enemyMovement.Count;
         playerPoints = [.. pointParent.Children];
-        GameManager.Instance.Player = control.Transform.Parent!.GetChild(1);
+        LevelRun.Of(Runtime).Player = control.Transform.Parent!.GetChild(1);
     }
 
     public Transform NextPoint()
@@ -48,7 +48,7 @@ public sealed partial class LevelController : Component
         var up = Vector3.UnitY;
         ParticleManager.Instance.StartParticle(EffectNames.Confetti, p + (2 * r) + (8 * f) - (1.6f * up), 0, Transform);
         ParticleManager.Instance.StartParticle(EffectNames.Confetti, p - (2 * r) + (8 * f) - (1.6f * up), 0, Transform);
-        GameManager.Instance.FinishGame(true);
+        GameEvents.Of(Runtime).Raise(new LevelFinished(Win: true));
         return control.Transform;
     }
 

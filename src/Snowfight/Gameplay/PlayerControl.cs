@@ -1,13 +1,12 @@
 using System.Numerics;
 using Snowfight.Core;
+using Snowfight.Core.Events;
 using Snowfight.Engine.Animation;
 using Snowfight.Engine.Mathematics;
 using Snowfight.Engine.Routines;
 using Snowfight.Engine.Scene;
 using Snowfight.Engine.Tweens;
 using Snowfight.Presentation;
-using Snowfight.Screens;
-using Snowfight.State;
 
 namespace Snowfight.Gameplay;
 
@@ -35,7 +34,7 @@ public sealed partial class PlayerControl : Component, IUpdatable
 
     public void OnUpdate()
     {
-        if (!GameManager.Instance.IsGameplay)
+        if (!LevelRun.Of(Runtime).IsGameplay)
         {
             return;
         }
@@ -75,7 +74,7 @@ public sealed partial class PlayerControl : Component, IUpdatable
         AudioManager.Instance.PlaySFX(SFX.SHOT);
         target = hit.Point;
         var enemy = hit.SceneObject.GetComponentInParent<EnemyMovement>();
-        var bullet = Clone(GameManager.Instance.bullet, muzzle.Position, Quaternion.Identity).GetComponent<Bullet>()!;
+        var bullet = Clone(LevelRun.Of(Runtime).Bullet, muzzle.Position, Quaternion.Identity).GetComponent<Bullet>()!;
         if (enemy is not null)
         {
             bullet.SetEndPoint(hit.Point, enemy, PartOf(hit.Tag));
@@ -90,7 +89,7 @@ public sealed partial class PlayerControl : Component, IUpdatable
 
     public void NextMove()
     {
-        targetPos = GameManager.Instance.levelController.NextPoint();
+        targetPos = LevelRun.Of(Runtime).Controller!.NextPoint();
         var destination = targetPos.Position;
         if (destination == Transform.Position)
         {
@@ -135,17 +134,18 @@ public sealed partial class PlayerControl : Component, IUpdatable
     {
         // Once the level has ended (won or lost) a rival's swing still plays out, but it strikes no one: no
         // red flash or thud over the result screens.
-        if (!GameManager.Instance.IsGameplay)
+        if (!LevelRun.Of(Runtime).IsGameplay)
         {
             return;
         }
 
         health -= 1f;
         AudioManager.Instance.PlaySFX(SFX.HIT);
-        ParticleManager.Instance.StartParticle(EffectNames.RedDimmer, 1f, UIManager.Instance.canvas);
+        var events = GameEvents.Of(Runtime);
+        events.Raise(new PlayerStruck());
         if (health <= 0f)
         {
-            GameManager.Instance.FinishGame(false);
+            events.Raise(new LevelFinished(Win: false));
         }
     }
 
@@ -170,7 +170,7 @@ public sealed partial class PlayerControl : Component, IUpdatable
     private void Arrive()
     {
         isRotate = false;
-        var level = GameManager.Instance.levelController;
+        var level = LevelRun.Of(Runtime).Controller!;
         if (level.NextRoom(true))
         {
             walkAnim.Speed = 0f;
@@ -193,7 +193,7 @@ public sealed partial class PlayerControl : Component, IUpdatable
     {
         isMove = false;
         target = RestAimPoint();
-        var level = GameManager.Instance.levelController;
+        var level = LevelRun.Of(Runtime).Controller!;
         foreach (var e in level.GetCurrentRoom().enemy)
         {
             if (!e.isDie)

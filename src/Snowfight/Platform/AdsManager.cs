@@ -1,5 +1,5 @@
 using Snowfight.Core;
-using Snowfight.Screens;
+using Snowfight.Core.Events;
 
 namespace Snowfight.Platform;
 
@@ -10,37 +10,10 @@ namespace Snowfight.Platform;
 /// </summary>
 public sealed partial class AdsManager : SingletonBehaviour<AdsManager>
 {
-    public Action? onSuccessRewarded;
-    public Action? onFailedRewarded;
-    public string iosKey = "";
-    public string androidKey = "";
-    public int countInterstitial;
-
     private float? timeScaleWhenHidden;
-
-    // The advert calls are kept for a build with adverts; this one shows none and nothing calls them.
-    public bool IsRewardedVideoReady() => false;
-
-    public void ShowRewardedVideo(Action onSuccess, Action onFailed)
-    {
-        onSuccessRewarded = onSuccess;
-        onFailedRewarded = onFailed;
-    }
-
-    public void LoadInterstitial()
-    {
-    }
-
-    public void ShowInterstitial()
-    {
-    }
 
     public void SendAnalytics(string name, string id, string content) =>
         Runtime.Analytics.LogEvent(name, [new KeyValuePair<string, string>(id, content)]);
-
-    public void SendAnalytics(string name, KeyValuePair<string, string>[] param) => Runtime.Analytics.LogEvent(name, param);
-
-    public void SendAnalytics(string name) => Runtime.Analytics.LogEvent(name, []);
 
     protected override void OnCreate()
     {
@@ -67,14 +40,15 @@ public sealed partial class AdsManager : SingletonBehaviour<AdsManager>
     }
 
     // Showing the game again restores the time scale it had when it was hidden, so a game that was paused
-    // behind its pause dialog stays paused instead of running on behind it; so does one whose pause dialog
-    // opened while it was hidden (a level in play pauses when the window is minimised).
+    // behind its pause dialog stays paused instead of running on behind it. A pause dialog that opened while
+    // the game was hidden (a level in play pauses when the window is minimised) hears the game shown and
+    // stops it again.
     private void OnHideApp(bool isGameShown)
     {
         var time = Runtime.Time;
         if (isGameShown)
         {
-            time.TimeScale = Runtime.Scene.FindFirst<UIPause>() is { HoldsTheGame: true } ? 0f : timeScaleWhenHidden ?? time.TimeScale;
+            time.TimeScale = timeScaleWhenHidden ?? time.TimeScale;
             timeScaleWhenHidden = null;
         }
         else
@@ -82,5 +56,7 @@ public sealed partial class AdsManager : SingletonBehaviour<AdsManager>
             timeScaleWhenHidden ??= time.TimeScale;
             time.TimeScale = 0f;
         }
+
+        GameEvents.Of(Runtime).Raise(new GameShown(isGameShown));
     }
 }

@@ -74,10 +74,10 @@ public sealed partial class AudioManager : SingletonBehaviour<AudioManager>
         }
 
         audioSourceSFX.Mute = sound;
-        GameManager.Instance.Sound = !sound;
+        SavedGame.Of(Runtime).Set(SettingKind.Sound, !sound);
     }
 
-    public void MuteBGM(bool sound) => GameManager.Instance.BGM = !sound;
+    public void MuteBGM(bool sound) => SavedGame.Of(Runtime).Set(SettingKind.Music, !sound);
 
     public IEnumerator<Wait> Preload()
     {

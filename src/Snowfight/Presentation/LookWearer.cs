@@ -24,9 +24,9 @@ public sealed partial class LookWearer : Component
 
     public void Apply()
     {
-        // Looked up without making one: a stage or snowball shown outside the game (a template check) keeps its
-        // template's look, as it does before the saved record is read.
-        var data = Runtime.Scene.FindFirst<GameManager>()?.userData;
+        // A stage or snowball shown outside the game (a template check) keeps its template's look, as it does
+        // before the saved record is read.
+        var data = SavedGame.Of(Runtime).Record;
         if (data is null)
         {
             return;

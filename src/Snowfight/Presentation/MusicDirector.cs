@@ -1,6 +1,6 @@
 using Snowfight.Core;
+using Snowfight.Core.Events;
 using Snowfight.Engine.Scene;
-using Snowfight.Screens;
 using Snowfight.State;
 
 namespace Snowfight.Presentation;
@@ -9,7 +9,7 @@ namespace Snowfight.Presentation;
 /// Chooses the music from the screen that is shown: the menu loop on the menu and its dialogs, the play loop in
 /// play, a little lower while paused and faded well down under the win and lose screens. A change of loop fades
 /// the old one out before the new one fades in. Music is heard only while both the music and the sound switch
-/// are on, and always below the effects.
+/// are on, and always below the effects. The screens and the switches are heard as events.
 /// </summary>
 public sealed partial class MusicDirector : Component, IUpdatable
 {
@@ -25,6 +25,8 @@ public sealed partial class MusicDirector : Component, IUpdatable
     public const float FadePerSecond = 1.5f;
 
     private BGM? playing;
+    private UISTATE shown = UISTATE.MENU;
+    private bool started;
 
     /// <summary>The loop and the share of <see cref="Volume"/> for a screen state.</summary>
     public static (BGM Track, float Share) For(UISTATE state) => state switch
@@ -39,21 +41,22 @@ public sealed partial class MusicDirector : Component, IUpdatable
     {
         var audio = AudioManager.Instance;
         var source = audio.audioSourceBGM;
-        var game = GameManager.Instance;
 
-        // Nothing to play until the loops are loaded, nor to decide until the saved switches are read.
-        if (source is null || audio.BGMClip is null || game.userData is null)
+        // Nothing to play until the loops are loaded, nor to decide until the saved switches are read; from
+        // then on the switches arrive as they change.
+        if (source is null || audio.BGMClip is null || SavedGame.Of(Runtime).Record is null)
         {
             return;
         }
 
-        source.Mute = !(game.BGM && game.Sound);
-        var (track, share) = For(UIManager.Instance.currState);
-        if (playing is null)
+        if (!started)
         {
+            started = true;
+            Mute();
             source.Volume = 0f;
         }
 
+        var (track, share) = For(shown);
         var target = playing == track ? Volume * share : 0f;
         var step = FadePerSecond * Volume * Runtime.Time.RealDeltaTime;
         source.Volume = source.Volume < target ? MathF.Min(target, source.Volume + step) : MathF.Max(target, source.Volume - step);
@@ -62,5 +65,35 @@ public sealed partial class MusicDirector : Component, IUpdatable
             playing = track;
             audio.PlayBGM(track);
         }
+    }
+
+    protected override void OnCreate()
+    {
+        var events = GameEvents.Of(Runtime);
+        events.Subscribe<ScreenShown>(OnScreenShown);
+        events.Subscribe<SettingChanged>(OnSettingChanged);
+    }
+
+    protected override void OnDestroy()
+    {
+        var events = GameEvents.Of(Runtime);
+        events.Unsubscribe<ScreenShown>(OnScreenShown);
+        events.Unsubscribe<SettingChanged>(OnSettingChanged);
+    }
+
+    private void OnScreenShown(ScreenShown screen) => shown = screen.State;
+
+    private void OnSettingChanged(SettingChanged change)
+    {
+        if (started && change.Kind is SettingKind.Music or SettingKind.Sound)
+        {
+            Mute();
+        }
+    }
+
+    private void Mute()
+    {
+        var saved = SavedGame.Of(Runtime);
+        AudioManager.Instance.audioSourceBGM.Mute = !(saved.Get(SettingKind.Music) && saved.Get(SettingKind.Sound));
     }
 }

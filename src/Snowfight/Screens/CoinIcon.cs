@@ -1,11 +1,13 @@
 using System.Globalization;
-using Snowfight.Templates.Screens;
 
 namespace Snowfight.Screens;
 
-/// <summary>The coin drawn inline in a label: the sprite sheet's coin picture.</summary>
+/// <summary>The coin drawn inline in a label: the labels' sprite sheet holds the coin picture at <see cref="SpriteIndex"/>.</summary>
 public static class CoinIcon
 {
+    /// <summary>The index of the coin in the labels' sprite sheet, as the reward texts name it.</summary>
+    public const int SpriteIndex = 20;
+
     /// <summary>The rich-text tag of the coin picture ("&lt;sprite=20&gt;").</summary>
-    public static readonly string Tag = "<sprite=" + ScreenTheme.CoinSpriteIndex.ToString(CultureInfo.InvariantCulture) + ">";
+    public static readonly string Tag = "<sprite=" + SpriteIndex.ToString(CultureInfo.InvariantCulture) + ">";
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Snowfight.Core;
 using Snowfight.Engine;
@@ -11,33 +10,25 @@ using Snowfight.State;
 namespace Snowfight.Screens;
 
 /// <summary>
-/// One claim's coin animation: six coin icons burst out and fly to the coin counter; every arrival credits a
-/// share of the reward and the sixth sets the exact final total, so the whole reward lands whatever the rounding.
-/// All six coins share this run's arrival counter. A run under way is the game controller's
-/// <see cref="GameManager.RunningClaim"/>, which leaving the game settles.
+/// One claim's coin animation: the coin icons burst out and fly to the coin counter, and each landing lands
+/// one part of the <see cref="Claim"/>, which credits the purse. All the coins share this run's arrival counter.
 /// </summary>
 public sealed class CoinRun
 {
     private readonly RectTransform[] coins;
-    private readonly RichLabel playerCoin;
-    private readonly Func<int> share;
-    private readonly Func<int> total;
+    private readonly Claim claim;
     private int j;
-    private bool settled;
 
-    private CoinRun(RectTransform[] coins, RichLabel playerCoin, Func<int> share, Func<int> total)
+    private CoinRun(RectTransform[] coins, Claim claim)
     {
         this.coins = coins;
-        this.playerCoin = playerCoin;
-        this.share = share;
-        this.total = total;
+        this.claim = claim;
     }
 
-    /// <summary>Raises the input blocker and sends the six coins of <paramref name="getCoin"/> from <paramref name="from"/> to <paramref name="coinObj"/>.</summary>
-    public static void Start(RectTransform[] getCoin, Transform from, SceneObject coinObj, RichLabel playerCoin, Func<int> share, Func<int> total)
+    /// <summary>Raises the input blocker and sends the coins of <paramref name="getCoin"/> from <paramref name="from"/> to <paramref name="coinObj"/>.</summary>
+    public static void Start(RectTransform[] getCoin, Transform from, SceneObject coinObj, Claim claim)
     {
-        var run = new CoinRun(getCoin, playerCoin, share, total);
-        GameManager.Instance.RunningClaim = run;
+        var run = new CoinRun(getCoin, claim);
         UIManager.Instance.RaycastTarget(true);
         var random = Runtime.Current.Random;
         var target = coinObj.Transform.Position;
@@ -54,53 +45,19 @@ public sealed class CoinRun
         }
     }
 
-    /// <summary>Credits whatever of the reward has not landed yet, at once; the coins still flying credit nothing more.</summary>
-    public void Settle()
-    {
-        if (!settled)
-        {
-            Finish();
-        }
-    }
-
+    // A claim settled early (the player left the game) has credited everything: the coins still flying only land.
     private void Arrive()
     {
         var k = j;
         j = k + 1;
         coins[k % coins.Length].SceneObject.SetActive(false);
-        if (settled)
+        if (claim.Settled)
         {
             return;
         }
 
         AudioManager.Instance.PlaySFX(SFX.COIN);
         Runtime.Current.Vibration.Vibrate(Haptics.TapMilliseconds);
-        if (k == 5)
-        {
-            Finish();
-        }
-        else
-        {
-            Credit(Saturating.Add(GameManager.Instance.Money, share()));
-        }
-    }
-
-    private void Finish()
-    {
-        settled = true;
-        var game = GameManager.Instance;
-        if (game.RunningClaim == this)
-        {
-            game.RunningClaim = null;
-        }
-
-        Credit(total());
-    }
-
-    private void Credit(int money)
-    {
-        var game = GameManager.Instance;
-        game.Money = money;
-        playerCoin.Text = game.Money.ToString(CultureInfo.InvariantCulture);
+        claim.Land();
     }
 }

@@ -7,17 +7,15 @@ namespace Snowfight.Screens;
 public delegate ref SceneObject ScreenSlot(UIManager manager);
 
 /// <summary>
-/// One screen of the game, described once: the template it is cloned from, the screen manager's field that
-/// holds the clone, the component fetched from it and its share of the loading bar; and, for a screen that a
-/// state shows, that state, what runs before and after it is shown, and which other screens it hides.
+/// One screen of the game, described once: the name of the template it is cloned from, the screen manager's
+/// field that holds the clone, the component fetched from it and its share of the loading bar; and, for a
+/// screen that a state shows, that state, what runs before and after it is shown, and which other screens it
+/// hides.
 /// </summary>
-public sealed class GameScreen(string template, Func<SceneObject> build, ScreenSlot slot)
+public sealed class GameScreen(string template, ScreenSlot slot)
 {
     /// <summary>The template's name under the UI path, as the boot loads it.</summary>
     public string Template { get; } = template;
-
-    /// <summary>Builds the template.</summary>
-    public Func<SceneObject> Build { get; } = build;
 
     /// <summary>How far the loading bar advances just before the boot loads this screen.</summary>
     public float BarShare { get; init; }

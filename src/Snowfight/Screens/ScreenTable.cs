@@ -1,13 +1,12 @@
 using Snowfight.Core;
 using Snowfight.Platform;
-using Snowfight.Templates.Screens;
 
 namespace Snowfight.Screens;
 
 /// <summary>
 /// Every screen of the game, one row each, in the order the boot loads them. The boot's loads and loading bar,
 /// the component fetches and what each state shows and hides all come from these rows: a new screen is a new
-/// row (and a state for it, if one shows it).
+/// row (and a state for it, if one shows it) beside the code that builds its template.
 /// </summary>
 public static class ScreenTable
 {
@@ -21,7 +20,7 @@ public static class ScreenTable
     public const float ReadyShare = 0.1f;
 
     /// <summary>The loading screen: shown from the start of the boot, or already placed in the scene.</summary>
-    public static readonly GameScreen Loading = new("Loading", LoadingScreen.Build, m => ref m.loadingScreen!)
+    public static readonly GameScreen Loading = new("Loading", m => ref m.loadingScreen!)
     {
         Fetch = m => m.uiLoading = PreLoader.Get<UILoading>(m.loadingScreen!)!,
     };
@@ -30,7 +29,7 @@ public static class ScreenTable
     public static readonly IReadOnlyList<GameScreen> All =
     [
         Loading,
-        new("MainMenu", MainMenuScreen.Build, m => ref m.mainMenu)
+        new("MainMenu", m => ref m.mainMenu)
         {
             BarShare = 0.1f,
             Fetch = m => m.uiMenu = PreLoader.Get<UIMenu>(m.mainMenu)!,
@@ -38,7 +37,7 @@ public static class ScreenTable
             BeforeShow = m => m.uiMenu.EnableUI(),
             Hides = ScreenSet.Except("Tutorial"),
         },
-        new("Gameplay", GameplayScreen.Build, m => ref m.gameplay)
+        new("Gameplay", m => ref m.gameplay)
         {
             Fetch = m => m.uiGameplay = PreLoader.Get<UIGameplay>(m.gameplay)!,
             State = UISTATE.INGAME,
@@ -52,26 +51,26 @@ public static class ScreenTable
             // the menu's dialogs are closed before play can start.
             Hides = ScreenSet.Except("Loading", "Pause", "Tutorial", "Settings", "Leave"),
         },
-        new("Pause", PauseScreen.Build, m => ref m.pause)
+        new("Pause", m => ref m.pause)
         {
             Fetch = m => m.uiPause = PreLoader.Get<UIPause>(m.pause)!,
             State = UISTATE.PAUSE,
             BeforeShow = m => m.uiPause.EnableUI(),
         },
-        new("Tutorial", InfoScreens.Tutorial, m => ref m.tutorial),
-        new("Shop", ShopScreen.Build, m => ref m.shop)
+        new("Tutorial", m => ref m.tutorial),
+        new("Shop", m => ref m.shop)
         {
             BarShare = 0.1f,
             Fetch = m => m.uiShop = PreLoader.Get<UIShop>(m.shop)!,
             State = UISTATE.SHOP,
             BeforeShow = m => m.uiShop.EnableUI(),
         },
-        new("Settings", SettingsScreen.Build, m => ref m.settings)
+        new("Settings", m => ref m.settings)
         {
             Fetch = m => m.uiSettings = PreLoader.Get<UISettings>(m.settings)!,
             State = UISTATE.SETTINGS,
         },
-        new("Win", WinScreen.Build, m => ref m.win)
+        new("Win", m => ref m.win)
         {
             Fetch = m => m.uiWin = PreLoader.Get<UIWin>(m.win)!,
             State = UISTATE.WIN,
@@ -83,7 +82,7 @@ public static class ScreenTable
             },
             Hides = ScreenSet.Only("Gameplay", "Lose"),
         },
-        new("Lose", LoseScreen.Build, m => ref m.lose)
+        new("Lose", m => ref m.lose)
         {
             Fetch = m => m.uiLose = PreLoader.Get<UILose>(m.lose)!,
             State = UISTATE.LOSE,
@@ -95,18 +94,18 @@ public static class ScreenTable
             },
             Hides = ScreenSet.Only("Gameplay", "Win"),
         },
-        new("Leave", LeaveScreen.Build, m => ref m.leave)
+        new("Leave", m => ref m.leave)
         {
             BarShare = 0.1f,
             Fetch = m => m.uiLeave = PreLoader.Get<UILeave>(m.leave)!,
             State = UISTATE.LEAVE,
         },
-        new("Transition", OverlayScreens.Transition, m => ref m.transition)
+        new("Transition", m => ref m.transition)
         {
             Fetch = m => m.uiTransition = PreLoader.Get<UITransition>(m.transition)!,
             Overlay = true,
         },
-        new("Raycast", OverlayScreens.Raycast, m => ref m.raycast) { Overlay = true },
+        new("Raycast", m => ref m.raycast) { Overlay = true },
     ];
 
     /// <summary>The rows after the loading screen, which the boot loads while the loading screen shows.</summary>

@@ -1,7 +1,7 @@
 using System.Numerics;
+using Snowfight.Core;
 using Snowfight.Engine.Scene;
 using Snowfight.Engine.UI;
-using Snowfight.State;
 
 namespace Snowfight.Screens;
 
@@ -29,7 +29,7 @@ public static class StageStrip
         var pair = currEnvi.Transform.Parent!;
         if (level <= 50)
         {
-            var c = GameManager.Instance.GetEnviSprite();
+            var c = WorldBands.Of(level);
             currEnvi.Sprite = enviSprite[c];
             nextEnvi.Sprite = enviSprite[c <= 2 ? c + 1 : c];
             ShowWorlds(pair, true);

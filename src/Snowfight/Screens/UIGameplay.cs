@@ -1,11 +1,13 @@
 using System.Globalization;
-using Snowfight.Core;
 using System.Numerics;
+using Snowfight.Core;
+using Snowfight.Core.Events;
 using Snowfight.Engine.Rendering;
 using Snowfight.Engine.Routines;
 using Snowfight.Engine.Scene;
 using Snowfight.Engine.Tweens;
 using Snowfight.Engine.UI;
+using Snowfight.Gameplay;
 using Snowfight.Presentation;
 using Snowfight.State;
 
@@ -35,11 +37,11 @@ public sealed partial class UIGameplay : Component, IUpdatable
 
     public void EnableUI()
     {
-        var game = GameManager.Instance;
-        coin.Text = game.Money.ToString(CultureInfo.InvariantCulture);
-        level.Text = "LVL " + game.Level.ToString(CultureInfo.InvariantCulture);
-        currLevel.Text = game.Level.ToString(CultureInfo.InvariantCulture);
-        nextLevel.Text = Saturating.Add(game.Level, 1).ToString(CultureInfo.InvariantCulture);
+        var record = SavedGame.Of(Runtime).Record!;
+        coin.Text = record.money.ToString(CultureInfo.InvariantCulture);
+        level.Text = "LVL " + record.level.ToString(CultureInfo.InvariantCulture);
+        currLevel.Text = record.level.ToString(CultureInfo.InvariantCulture);
+        nextLevel.Text = Saturating.Add(record.level, 1).ToString(CultureInfo.InvariantCulture);
         Runtime.Tweens.Kill(fill);
         fill.FillAmount = 0f;
         ShowHearts(HeartsLeft());
@@ -67,9 +69,10 @@ public sealed partial class UIGameplay : Component, IUpdatable
         }
     }
 
+    /// <summary>Moves the kill-progress bar to the share of the stage's rivals beaten; heard on every rival beaten.</summary>
     public void UpdateFill()
     {
-        var game = GameManager.Instance;
+        var game = LevelRun.Of(Runtime);
         Runtime.Tweens.Kill(fill);
         fill.TweenFill(game.TotalKill / (float)game.TotalEnemy, 0.2f);
     }
@@ -82,7 +85,7 @@ public sealed partial class UIGameplay : Component, IUpdatable
     {
         // Once the level has ended its result screen is on its way; pausing then (and going home) would let
         // the result screen pop up later over the menu, with no reward and a level skipped.
-        if (!GameManager.Instance.IsGameplay)
+        if (!LevelRun.Of(Runtime).IsGameplay)
         {
             return;
         }
@@ -96,12 +99,32 @@ public sealed partial class UIGameplay : Component, IUpdatable
         UIManager.Instance.UIState(UISTATE.PAUSE, 0f);
     }
 
+    protected override void OnCreate()
+    {
+        var events = GameEvents.Of(Runtime);
+        events.Subscribe<RivalBeaten>(OnRivalBeaten);
+        events.Subscribe<PlayerStruck>(OnPlayerStruck);
+    }
+
+    protected override void OnDestroy()
+    {
+        var events = GameEvents.Of(Runtime);
+        events.Unsubscribe<RivalBeaten>(OnRivalBeaten);
+        events.Unsubscribe<PlayerStruck>(OnPlayerStruck);
+    }
+
     protected override void OnStart() => pause.AddListener(() => Pause());
+
+    private void OnRivalBeaten(RivalBeaten beaten) => UpdateFill();
+
+    // The red flash of a strike covers the whole screen, under the UI root.
+    private void OnPlayerStruck(PlayerStruck struck) =>
+        ParticleManager.Instance.StartParticle(EffectNames.RedDimmer, 1f, UIManager.Instance.canvas);
 
     private int HeartsLeft()
     {
-        var level = GameManager.Instance.levelController;
-        var player = level.Exists() ? level.control : null;
+        var level = LevelRun.Of(Runtime).Controller;
+        var player = level.Exists() ? level!.control : null;
         return player.Exists() ? Math.Clamp((int)MathF.Ceiling(player!.health), 0, hearts.Length) : hearts.Length;
     }
 

@@ -39,7 +39,7 @@ public sealed partial class UILeave : Component
     // in full now, so quitting loses nothing.
     public void Confirm()
     {
-        GameManager.Instance.RunningClaim?.Settle();
+        Purse.Of(Runtime).RunningClaim?.Settle();
         Runtime.Application.Quit();
     }
 

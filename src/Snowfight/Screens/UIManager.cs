@@ -1,8 +1,9 @@
 using Snowfight.Core;
+using Snowfight.Core.Events;
 using Snowfight.Engine.Routines;
 using Snowfight.Engine.Scene;
+using Snowfight.Gameplay;
 using Snowfight.Presentation;
-using Snowfight.State;
 
 namespace Snowfight.Screens;
 
@@ -26,8 +27,6 @@ public sealed partial class UIManager : SingletonBehaviour<UIManager>, IUpdatabl
     public SceneObject transition = null!;
     public SceneObject tutorial = null!;
     public SceneObject pause = null!;
-    // Designer fields the game keeps but never reads: CheatMoney and canBuy.
-    public int CheatMoney;
     public UILoading uiLoading = null!;
     public UIMenu uiMenu = null!;
     public UIGameplay uiGameplay = null!;
@@ -38,9 +37,22 @@ public sealed partial class UIManager : SingletonBehaviour<UIManager>, IUpdatabl
     public UITransition uiTransition = null!;
     public UISettings uiSettings = null!;
     public UIShop uiShop = null!;
-    public UISTATE currState = UISTATE.MENU;
-    public bool canBuy;
     private bool pauseWhenPlayStarts;
+    private UISTATE shownState = UISTATE.MENU;
+
+    /// <summary>The screen state last applied (the pause dialog sets it too); each change is raised as a <see cref="ScreenShown"/>.</summary>
+    public UISTATE currState
+    {
+        get => shownState;
+        set
+        {
+            if (shownState != value)
+            {
+                shownState = value;
+                GameEvents.Of(Runtime).Raise(new ScreenShown(value));
+            }
+        }
+    }
 
     public void OnUpdate()
     {
@@ -75,17 +87,14 @@ public sealed partial class UIManager : SingletonBehaviour<UIManager>, IUpdatabl
         }
     }
 
-    // Init, SetActiveTutorial and UpdateShopPrice are kept for the screens to come; nothing calls them.
-    public void Init() => StartRoutine(Preload());
-
     public void UIState(UISTATE state, float duration = 0f) => Switch(() => ApplyState(state), duration);
 
     private void Switch(Action apply, float duration)
     {
-        var stage = GameManager.Instance.environment;
+        var stage = LevelRun.Of(Runtime).Environment;
         if (stage.Exists())
         {
-            stage.SetActive(true);
+            stage!.SetActive(true);
         }
 
         // A screen manager without its screens (a bare one made by the accessor) still schedules the switch.
@@ -114,18 +123,6 @@ public sealed partial class UIManager : SingletonBehaviour<UIManager>, IUpdatabl
     }
 
     public void RaycastTarget(bool act) => raycast.SetActive(act);
-
-    public void SetActiveTutorial(bool act = true)
-    {
-        if (act)
-        {
-            tutorial.SetActive(true);
-        }
-    }
-
-    public void UpdateShopPrice()
-    {
-    }
 
     protected override void OnStart() => StartRoutine(Preload());
 
@@ -161,7 +158,11 @@ public sealed partial class UIManager : SingletonBehaviour<UIManager>, IUpdatabl
         uiLoading.AddLoadingBar(ScreenTable.SoundsShare);
         yield return Wait.ForPhysicsStep;
         yield return Wait.For(AudioManager.Instance.Preload());
-        yield return Wait.For(GameManager.Instance.Preload());
+        if (FlowSlot.Of(Runtime).Flow is { } flow)
+        {
+            yield return Wait.For(flow.Preload());
+        }
+
         uiSettings.Init();
         uiPause.Init();
         uiLoading.AddLoadingBar(ScreenTable.ReadyShare);
@@ -245,7 +246,7 @@ public sealed partial class UIManager : SingletonBehaviour<UIManager>, IUpdatabl
     {
         var levelOnItsWay = currState == UISTATE.INGAME || (uiTransition.Exists() && uiTransition.StartsPlay);
         pauseWhenPlayStarts = levelOnItsWay && (pauseWhenPlayStarts || Runtime.Input.FocusLost);
-        if (pauseWhenPlayStarts && currState == UISTATE.INGAME && GameManager.Instance.IsGameplay)
+        if (pauseWhenPlayStarts && currState == UISTATE.INGAME && LevelRun.Of(Runtime).IsGameplay)
         {
             pauseWhenPlayStarts = false;
             uiGameplay.Pause(quietly: true);

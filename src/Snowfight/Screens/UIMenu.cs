@@ -3,6 +3,7 @@ using Snowfight.Core;
 using Snowfight.Engine.Animation;
 using Snowfight.Engine.Scene;
 using Snowfight.Engine.UI;
+using Snowfight.Gameplay;
 using Snowfight.Platform;
 using Snowfight.Presentation;
 using Snowfight.State;
@@ -26,10 +27,10 @@ public sealed partial class UIMenu : Component
 
     public void EnableUI()
     {
-        var game = GameManager.Instance;
-        money.Text = game.Money.ToString(CultureInfo.InvariantCulture);
-        level.Text = "Lvl " + game.Level.ToString(CultureInfo.InvariantCulture);
-        StageStrip.Fill(game.Level, stageCounter, stageCounterSpr, currEnvi, nextEnvi, enviSprite);
+        var record = SavedGame.Of(Runtime).Record!;
+        money.Text = record.money.ToString(CultureInfo.InvariantCulture);
+        level.Text = "Lvl " + record.level.ToString(CultureInfo.InvariantCulture);
+        StageStrip.Fill(record.level, stageCounter, stageCounterSpr, currEnvi, nextEnvi, enviSprite);
     }
 
     protected override void OnStart()
@@ -44,17 +45,18 @@ public sealed partial class UIMenu : Component
     {
         AudioManager.Instance.PlaySFX(SFX.ACCEPT);
         Runtime.Vibration.Vibrate(Haptics.TapMilliseconds);
-        var game = GameManager.Instance;
-        if (!game.levelController.Exists())
+        var stage = LevelRun.Of(Runtime);
+        if (!stage.Controller.Exists())
         {
             // No stage could be loaded (its files are logged): there is no level to start.
             Orv.LogWarning("Play was pressed with no stage loaded; the level does not start.");
             return;
         }
 
-        AdsManager.Instance.SendAnalytics("level_start", "level", game.Level.ToString(CultureInfo.InvariantCulture));
-        game.IsGameplay = true;
-        game.levelController.control.NextMove();
+        var number = SavedGame.Of(Runtime).Record!.level;
+        AdsManager.Instance.SendAnalytics("level_start", "level", number.ToString(CultureInfo.InvariantCulture));
+        stage.IsGameplay = true;
+        stage.Controller!.control.NextMove();
         UIManager.Instance.UIState(UISTATE.INGAME, 0f);
     }
 

@@ -1,4 +1,5 @@
 using Snowfight.Core;
+using Snowfight.Core.Events;
 using Snowfight.Engine.Animation;
 using Snowfight.Engine.Routines;
 using Snowfight.Engine.Scene;
@@ -10,7 +11,8 @@ namespace Snowfight.Screens;
 
 /// <summary>
 /// The pause dialog of a running level: freezes the game, resumes it or abandons it for the menu, and offers
-/// three switches, each mirroring the settings dialog's switch of the same index.
+/// three switches, each mirroring the settings dialog's switch of the same kind. Each time it opens its
+/// switches show the settings as they are.
 /// </summary>
 public sealed partial class UIPause : Component
 {
@@ -36,18 +38,19 @@ public sealed partial class UIPause : Component
     {
         resume.AddListener(Resume);
         home.AddListener(Home);
-        toggleData[0].toggle.AddListener(Sound);
-        toggleData[1].toggle.AddListener(Music);
-        toggleData[2].toggle.AddListener(Vibrate);
-        var mirrored = UIManager.Instance.uiSettings.toggleData;
-        for (var i = 0; i < 3; i++)
-        {
-            toggleData[i].toggle.IsOn = mirrored[i].toggle.IsOn;
-        }
+        For(SettingKind.Sound).toggle.AddListener(Sound);
+        For(SettingKind.Vibration).toggle.AddListener(Music);
+        For(SettingKind.Music).toggle.AddListener(Vibrate);
+        ShowSettings();
+        GameEvents.Of(Runtime).Subscribe<GameShown>(OnGameShown);
     }
+
+    /// <summary>The switch of <paramref name="kind"/>.</summary>
+    public ToggleData For(SettingKind kind) => toggleData.First(data => data.kind == kind);
 
     public void EnableUI()
     {
+        ShowSettings();
         Runtime.Time.TimeScale = 0f;
         countdown.Text = string.Empty;
         Runtime.Tweens.Kill(countdown.Transform);
@@ -79,55 +82,65 @@ public sealed partial class UIPause : Component
         UIManager.Instance.StartTransition(delay: 0f, loadStage: false);
     }
 
-    public void Sound(bool active) => Mirror(0, active);
+    public void Sound(bool active) => Mirror(SettingKind.Sound, active);
 
-    public void Music(bool active) => Mirror(1, active);
+    // The design names the handlers of the three switches Sound, Music and Vibrate in the order the switches
+    // stand, but the second switch is the vibration's and the third the music's: Music switches the vibration
+    // and Vibrate the music.
+    public void Music(bool active) => Mirror(SettingKind.Vibration, active);
 
-    public void Vibrate(bool active) => Mirror(2, active);
+    public void Vibrate(bool active) => Mirror(SettingKind.Music, active);
 
-    public IEnumerator<Wait> _UnPause()
-    {
-        Runtime.Tweens.Kill(countdown.Transform);
-        yield return Wait.ForRealSeconds(0.5f);
-        foreach (var digit in new[] { "3", "2", "1" })
-        {
-            Runtime.Tweens.Kill(countdown.Transform);
-            Punch();
-            AudioManager.Instance.PlaySFX(SFX.ACCEPT);
-            countdown.Text = digit;
-            yield return Wait.ForRealSeconds(1f);
-        }
+    protected override void OnDestroy() => GameEvents.Of(Runtime).Unsubscribe<GameShown>(OnGameShown);
 
-        Runtime.Time.TimeScale = 1f;
-        UIManager.Instance.currState = UISTATE.INGAME;
-        SceneObject.SetActive(false);
-    }
-
-    private void Punch()
-    {
-        var label = countdown.Transform;
-        label.PunchScale(new System.Numerics.Vector3(0.4f), 0.2f, 10, 1f)
-            .SetRealTime()
-            .OnComplete(() => label.LocalScale = System.Numerics.Vector3.One);
-    }
-
-    private void Mirror(int index, bool active)
+    private void Mirror(SettingKind kind, bool active)
     {
         if (SceneObject.ActiveInHierarchy)
         {
-            UIManager.Instance.uiSettings.toggleData[index].toggle.IsOn = active;
+            UIManager.Instance.uiSettings.For(kind).toggle.IsOn = active;
             AudioManager.Instance.PlaySFX(SFX.ACCEPT);
         }
 
-        var data = toggleData[index];
+        var data = For(kind);
         data.handle.Transform.TweenLocalPositionX(active ? KnobOffset : -KnobOffset, 0.3f).SetRealTime();
         data.backgroundOn.TweenAlpha(active ? 1f : 0f, 0.3f).SetRealTime();
+    }
+
+    // The settings may have changed in the settings dialog since the dialog last showed them: each switch is set
+    // to its setting's switch there, at once and without running its handler, so that a first tap changes it.
+    private void ShowSettings()
+    {
+        var settings = UIManager.Instance.uiSettings;
+        foreach (var data in toggleData)
+        {
+            var on = settings.For(data.kind).toggle.IsOn;
+            if (data.toggle.IsOn == on)
+            {
+                continue;
+            }
+
+            data.toggle.SetIsOnWithoutNotify(on);
+            Runtime.Tweens.Kill(data.handle.Transform);
+            Runtime.Tweens.Kill(data.backgroundOn);
+            data.handle.Transform.LocalPosition = data.handle.Transform.LocalPosition with { X = on ? KnobOffset : -KnobOffset };
+            data.backgroundOn.Alpha = on ? 1f : 0f;
+        }
+    }
+
+    // A game shown again behind this dialog (it may have opened while the game was hidden) stays stopped.
+    private void OnGameShown(GameShown shown)
+    {
+        if (shown.Shown && HoldsTheGame)
+        {
+            Runtime.Time.TimeScale = 0f;
+        }
     }
 
     /// <summary>One switch of the pause dialog: a knob that slides and an "on" background that fades.</summary>
     public sealed partial class ToggleData : ICloneData
     {
         public string name = "";
+        public SettingKind kind;
         public RectTransform handle = null!;
         public Image backgroundOn = null!;
         public Toggle toggle = null!;

@@ -18,13 +18,18 @@ public sealed partial class UISettings : Component
     {
         anim ??= GetComponent<Animator>();
         accept.AddListener(Accept);
-        toggleData[0].toggle.AddListener(Sound);
-        toggleData[1].toggle.AddListener(Vibrate);
-        toggleData[2].toggle.AddListener(Music);
-        toggleData[0].toggle.IsOn = GameManager.Instance.Sound;
-        toggleData[1].toggle.IsOn = GameManager.Instance.Vibrate;
-        toggleData[2].toggle.IsOn = GameManager.Instance.BGM;
+        For(SettingKind.Sound).toggle.AddListener(Sound);
+        For(SettingKind.Vibration).toggle.AddListener(Vibrate);
+        For(SettingKind.Music).toggle.AddListener(Music);
+        var saved = SavedGame.Of(Runtime);
+        foreach (var data in toggleData)
+        {
+            data.toggle.IsOn = saved.Get(data.kind);
+        }
     }
+
+    /// <summary>The switch of <paramref name="kind"/>.</summary>
+    public ToggleData For(SettingKind kind) => toggleData.First(data => data.kind == kind);
 
     public void Accept()
     {
@@ -39,15 +44,15 @@ public sealed partial class UISettings : Component
     public void Sound(bool active)
     {
         Feedback();
-        Fade(toggleData[0], active);
+        Fade(For(SettingKind.Sound), active);
         AudioManager.Instance.MuteSound(!active);
     }
 
     public void Vibrate(bool active)
     {
         Feedback();
-        Fade(toggleData[1], active);
-        GameManager.Instance.Vibrate = active;
+        Fade(For(SettingKind.Vibration), active);
+        SavedGame.Of(Runtime).Set(SettingKind.Vibration, active);
         Runtime.Vibration.Enabled = active;
     }
 
@@ -55,7 +60,7 @@ public sealed partial class UISettings : Component
     public void Music(bool active)
     {
         Feedback();
-        Fade(toggleData[2], active);
+        Fade(For(SettingKind.Music), active);
         AudioManager.Instance.MuteBGM(!active);
     }
 
@@ -79,6 +84,7 @@ public sealed partial class UISettings : Component
     public sealed partial class ToggleData : ICloneData
     {
         public string name = "";
+        public SettingKind kind;
         public Image backgroundOn = null!;
         public Image handleOn = null!;
         public Toggle toggle = null!;

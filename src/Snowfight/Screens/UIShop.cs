@@ -31,7 +31,7 @@ public sealed partial class UIShop : Component
 
     public void EnableUI()
     {
-        money.Text = GameManager.Instance.Money.ToString(CultureInfo.InvariantCulture);
+        money.Text = Purse.Of(Runtime).Coins.ToString(CultureInfo.InvariantCulture);
         Refresh();
     }
 
@@ -46,16 +46,16 @@ public sealed partial class UIShop : Component
     /// <summary>The press on the card of look <paramref name="item"/>.</summary>
     public void Press(int item)
     {
-        var game = GameManager.Instance;
-        var before = game.Money;
-        var result = Wardrobe.Buy(game.userData, item);
+        var purse = Purse.Of(Runtime);
+        var before = purse.Coins;
+        var result = Wardrobe.Buy(SavedGame.Of(Runtime), purse, item);
         Runtime.Vibration.Vibrate(25);
         var card = cards[item].button.Transform;
         switch (result)
         {
             case Purchase.Bought:
                 AudioManager.Instance.PlaySFX(SFX.BUY);
-                SpendRun.Start(flyingCoins, coinObj, card, money, before, game.Money);
+                SpendRun.Start(flyingCoins, coinObj, card, money, before, purse.Coins);
                 Pop(card, 0.2f);
                 break;
             case Purchase.Worn:
@@ -106,7 +106,7 @@ public sealed partial class UIShop : Component
 
     private void Refresh()
     {
-        var data = GameManager.Instance.userData;
+        var data = SavedGame.Of(Runtime).Record!;
         for (var i = 0; i < cards.Length; i++)
         {
             var state = StateOf(data, i);

@@ -2,7 +2,7 @@ using Snowfight.Core;
 using Snowfight.Engine.Routines;
 using Snowfight.Engine.Scene;
 using Snowfight.Engine.UI;
-using Snowfight.State;
+using Snowfight.Gameplay;
 
 namespace Snowfight.Screens;
 
@@ -40,7 +40,7 @@ public sealed partial class UITransition : Component
     {
         yield return Wait.ForRealSeconds(delay);
         yield return FadeIn();
-        yield return Wait.For(GameManager.Instance.LoadLevel(!retry));
+        yield return Reload(!retry);
         UIManager.Instance.UIState(UISTATE.MENU, 0f);
         yield return Wait.ForRealSeconds(0.1f);
         Fade(0f, 0.7f).OnComplete(() => SceneObject.SetActive(false));
@@ -51,14 +51,15 @@ public sealed partial class UITransition : Component
         StartsPlay = true;
         yield return Wait.ForRealSeconds(delay);
         yield return FadeIn();
-        yield return Wait.For(GameManager.Instance.LoadLevel(!retry));
+        yield return Reload(!retry);
         UIManager.Instance.UIState(UISTATE.INGAME, 0f);
         yield return Wait.ForRealSeconds(0.1f);
         Fade(0f, 0.7f).OnComplete(() =>
         {
             SceneObject.SetActive(false);
-            GameManager.Instance.levelController.control.NextMove();
-            GameManager.Instance.IsGameplay = true;
+            var level = LevelRun.Of(Runtime);
+            level.Controller!.control.NextMove();
+            level.IsGameplay = true;
             StartsPlay = false;
         });
     }
@@ -69,6 +70,8 @@ public sealed partial class UITransition : Component
         UIManager.Instance.UIState(state, 0f);
         Fade(0f, 0.3f).OnComplete(() => SceneObject.SetActive(false));
     }
+
+    private Wait Reload(bool next) => FlowSlot.Of(Runtime).Flow is { } flow ? Wait.For(flow.LoadLevel(next)) : Wait.NextFrame;
 
     private Wait FadeIn()
     {

@@ -2,12 +2,21 @@ using Snowfight.Engine.Rendering;
 
 namespace Snowfight.State;
 
-/// <summary>One look of the shop: its name, kind, price in coins (0 for the look everyone starts with) and colour.</summary>
-public sealed class LookItem(string name, LookKind kind, int price, Color color)
+/// <summary>
+/// One look of the shop: its name, kind, saved slots, price in coins (0 for the look everyone starts with) and
+/// colour. The slots are where the saved record keeps it: <see cref="Slot"/> is its entry in the owned list,
+/// <see cref="KindSlot"/> its number among the looks of its kind when worn. They never change once a look has
+/// shipped, wherever the look stands in the shop.
+/// </summary>
+public sealed class LookItem(string name, LookKind kind, int slot, int kindSlot, int price, Color color)
 {
     public string Name { get; } = name;
 
     public LookKind Kind { get; } = kind;
+
+    public int Slot { get; } = slot;
+
+    public int KindSlot { get; } = kindSlot;
 
     public int Price { get; } = price;
 

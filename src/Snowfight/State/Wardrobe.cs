@@ -1,19 +1,20 @@
 namespace Snowfight.State;
 
 /// <summary>
-/// The player's looks, kept in the saved record: the skin list has one owned flag per <see cref="LookCatalog"/>
-/// entry (also stored under "SkinUnlock" + index by the record's own helpers), and <c>skinUsed</c> holds the worn
-/// look of each kind as its place in the kind, snowball + 10 × mitten (0 for the free pair). A purchase changes
-/// coins, the owned flag and the worn look together and saves them in one write, so a crash never spends coins
-/// on a look that is not owned.
+/// The player's looks, kept in the saved record: the skin list has one owned flag per look's
+/// <see cref="LookItem.Slot"/> (also stored under "SkinUnlock" + slot by the record's own helpers), and
+/// <c>skinUsed</c> holds the worn look of each kind by its <see cref="LookItem.KindSlot"/>, snowball + 10 ×
+/// mitten (0 for the free pair). Looks are named here by their place in <see cref="LookCatalog.All"/>. A
+/// purchase changes coins, the owned flag and the worn look together and saves them in one write, so a crash
+/// never spends coins on a look that is not owned.
 /// </summary>
 public static class Wardrobe
 {
     private const int MittenFactor = 10;
 
     /// <summary>
-    /// Makes the record's skin list one entry a look, owned where either the record or the per-entry keys say so
-    /// (a record kept aside as damaged loses its list, not the looks bought), with the free looks always owned.
+    /// Makes the record's skin list one entry a slot, owned where either the record or the per-entry keys say
+    /// so (a record kept aside as damaged loses its list, not the looks bought), with the free looks always owned.
     /// </summary>
     public static void Restore(UserData data)
     {
@@ -21,27 +22,37 @@ public static class Wardrobe
         data.skinUnlock = [];
         Pad(data);
         data.LoadSkinUnlock();
-        for (var i = 0; i < LookCatalog.All.Count; i++)
+        foreach (var look in LookCatalog.All)
         {
-            data.skinUnlock[i] |= (i < kept.Count && kept[i]) || LookCatalog.All[i].Free;
+            data.skinUnlock[look.Slot] |= (look.Slot < kept.Count && kept[look.Slot]) || look.Free;
         }
     }
 
-    public static bool Owns(UserData data, int item) =>
-        LookCatalog.All[item].Free || (data.skinUnlock is { } owned && item < owned.Count && owned[item]);
+    public static bool Owns(UserData data, int item)
+    {
+        var look = LookCatalog.All[item];
+        return look.Free || (data.skinUnlock is { } owned && look.Slot < owned.Count && owned[look.Slot]);
+    }
 
     /// <summary>The catalog index of the worn look of <paramref name="kind"/>; the free one when the record names none it owns.</summary>
     public static int Worn(UserData data, LookKind kind)
     {
         var place = kind == LookKind.Snowball ? data.skinUsed % MittenFactor : data.skinUsed / MittenFactor % MittenFactor;
-        var looks = LookCatalog.Of(kind).ToList();
-        return place >= 0 && place < looks.Count && Owns(data, looks[place]) ? looks[place] : LookCatalog.FreeOf(kind);
+        foreach (var item in LookCatalog.Of(kind))
+        {
+            if (LookCatalog.All[item].KindSlot == place && Owns(data, item))
+            {
+                return item;
+            }
+        }
+
+        return LookCatalog.FreeOf(kind);
     }
 
     /// <summary>Buys <paramref name="item"/> if it is not owned and the purse holds its price, then wears it; saves once.</summary>
-    public static Purchase Buy(UserData data, int item)
+    public static Purchase Buy(SavedGame saved, Purse purse, int item)
     {
-        var look = LookCatalog.All[item];
+        var data = saved.Record!;
         if (Owns(data, item))
         {
             Wear(data, item);
@@ -49,14 +60,13 @@ public static class Wardrobe
             return Purchase.Worn;
         }
 
-        if (data.money < look.Price)
+        if (!purse.TryPay(LookCatalog.All[item].Price))
         {
             return Purchase.TooDear;
         }
 
-        data.money -= look.Price;
         Pad(data);
-        data.skinUnlock![item] = true;
+        data.skinUnlock![LookCatalog.All[item].Slot] = true;
         Wear(data, item);
         data.SaveSkinUnlock();
         data.Save();
@@ -66,7 +76,7 @@ public static class Wardrobe
     private static void Pad(UserData data)
     {
         data.skinUnlock ??= [];
-        while (data.skinUnlock.Count < LookCatalog.All.Count)
+        while (data.skinUnlock.Count < LookCatalog.SlotCount)
         {
             data.skinUnlock.Add(false);
         }
@@ -74,20 +84,17 @@ public static class Wardrobe
 
     private static void Wear(UserData data, int item)
     {
-        var ball = Place(Worn(data, LookKind.Snowball));
-        var mitten = Place(Worn(data, LookKind.Mitten));
+        var ball = LookCatalog.All[Worn(data, LookKind.Snowball)].KindSlot;
+        var mitten = LookCatalog.All[Worn(data, LookKind.Mitten)].KindSlot;
         if (LookCatalog.All[item].Kind == LookKind.Snowball)
         {
-            ball = Place(item);
+            ball = LookCatalog.All[item].KindSlot;
         }
         else
         {
-            mitten = Place(item);
+            mitten = LookCatalog.All[item].KindSlot;
         }
 
         data.skinUsed = ball + (MittenFactor * mitten);
     }
-
-    // A look's place among the looks of its kind, as skinUsed counts them.
-    private static int Place(int item) => LookCatalog.Of(LookCatalog.All[item].Kind).ToList().IndexOf(item);
 }

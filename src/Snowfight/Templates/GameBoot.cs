@@ -1,10 +1,10 @@
-using Snowfight.Templates.Screens;
 using Snowfight.Core;
 using Snowfight.Engine;
 using Snowfight.Engine.Scene;
+using Snowfight.Flow;
 using Snowfight.Presentation;
 using Snowfight.Screens;
-using Snowfight.State;
+using Snowfight.Templates.Screens;
 
 namespace Snowfight.Templates;
 

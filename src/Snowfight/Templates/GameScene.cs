@@ -1,12 +1,12 @@
-using Snowfight.Templates.Screens;
 using Snowfight.Engine.Rendering;
 using Snowfight.Engine.Scene;
 using Snowfight.Engine.UI;
+using Snowfight.Flow;
 using Snowfight.Gameplay;
 using Snowfight.Platform;
 using Snowfight.Presentation;
 using Snowfight.Screens;
-using Snowfight.State;
+using Snowfight.Templates.Screens;
 
 namespace Snowfight.Templates;
 

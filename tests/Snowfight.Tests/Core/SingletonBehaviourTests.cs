@@ -1,10 +1,10 @@
 using Snowfight.Core;
 using Snowfight.Engine;
 using Snowfight.Engine.Scene;
+using Snowfight.Flow;
 using Snowfight.Platform;
 using Snowfight.Presentation;
 using Snowfight.Screens;
-using Snowfight.State;
 using Snowfight.Tests.Support;
 
 namespace Snowfight.Tests.Core;

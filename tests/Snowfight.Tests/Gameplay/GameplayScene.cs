@@ -1,11 +1,12 @@
-using Snowfight.Templates;
 using Snowfight.Core;
 using Snowfight.Engine.Rendering;
 using Snowfight.Engine.Scene;
 using Snowfight.Engine.UI;
+using Snowfight.Flow;
 using Snowfight.Gameplay;
 using Snowfight.Screens;
 using Snowfight.State;
+using Snowfight.Templates;
 using Snowfight.Tests.Support;
 
 namespace Snowfight.Tests.Gameplay;

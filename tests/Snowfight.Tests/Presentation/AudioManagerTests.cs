@@ -1,5 +1,6 @@
 using Snowfight.Core;
 using Snowfight.Engine.Scene;
+using Snowfight.Flow;
 using Snowfight.Presentation;
 using Snowfight.State;
 using Snowfight.Tests.Support;

@@ -1,3 +1,4 @@
+using Snowfight.Core;
 using Snowfight.Presentation;
 using Snowfight.Tests.Support;
 
@@ -26,5 +27,21 @@ public sealed class MusicDirectorTests
         Assert.Equal(("Gameplay", MusicDirector.Volume * MusicDirector.ResultShare), (music.Clip!.Name, music.Volume));
         Assert.True(music.Volume < 1f, "music plays under the effects");
         Assert.Equal(1, game.Run.Audio.Records.Count(r => r.ClipName == "Gameplay" && !r.OneShot));
+    }
+
+    [Theory]
+    [InlineData(SettingKind.Music)]
+    [InlineData(SettingKind.Sound)]
+    public void The_music_and_sound_switches_reach_the_music_in_the_same_call(SettingKind kind)
+    {
+        using var game = new GameDriver(enemiesPerRoom: [3]);
+        game.BootToMenu();
+        var music = AudioManager.Instance.audioSourceBGM;
+        var toggle = game.Ui.uiSettings.For(kind).toggle;
+
+        toggle.IsOn = false;
+        Assert.True(music.Mute);
+        toggle.IsOn = true;
+        Assert.False(music.Mute);
     }
 }

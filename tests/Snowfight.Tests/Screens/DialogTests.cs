@@ -3,6 +3,7 @@ using Snowfight.Core;
 using Snowfight.Engine.Scene;
 using Snowfight.Engine.UI;
 using Snowfight.Presentation;
+using Snowfight.Screens;
 using Snowfight.State;
 using Snowfight.Tests.Support;
 
@@ -60,7 +61,7 @@ public sealed class DialogTests
     }
 
     [Fact]
-    public void A_pause_switch_drives_the_settings_switch_of_the_same_index()
+    public void A_pause_switch_drives_the_settings_switch_of_the_same_kind()
     {
         using var game = new GameDriver();
         game.BootToMenu();
@@ -76,6 +77,34 @@ public sealed class DialogTests
 
         game.PressToggle(game.Ui.uiPause.toggleData[1].toggle);
         Assert.False(SavedFlag(game, "vibrate"));
+    }
+
+    [Theory]
+    [InlineData(SettingKind.Sound, "sound")]
+    [InlineData(SettingKind.Vibration, "vibrate")]
+    [InlineData(SettingKind.Music, "BGM")]
+    public void The_pause_dialog_shows_a_setting_switched_in_the_settings_dialog_and_its_first_tap_changes_it(SettingKind kind, string field)
+    {
+        using var game = new GameDriver();
+        game.BootToMenu();
+        game.PressButton(game.Ui.uiMenu.settings);
+        game.WaitUntilScreen(game.Ui.settings, UISTATE.SETTINGS);
+        game.PressToggle(game.Ui.uiSettings.For(kind).toggle);
+        game.PressButton(game.Ui.uiSettings.accept);
+        game.WaitUntil(() => game.MenuInteractive, "the settings close");
+        game.PressPlay();
+        game.PressButton(game.Ui.uiGameplay.pause);
+        game.WaitUntilScreen(game.Ui.pause, UISTATE.PAUSE);
+
+        var shown = game.Ui.uiPause.For(kind);
+        Assert.False(shown.toggle.IsOn);
+        Assert.Equal((-UIPause.KnobOffset, 0f), (shown.handle.Transform.LocalPosition.X, shown.backgroundOn.Alpha));
+        Assert.False(SavedFlag(game, field));
+
+        game.PressToggle(shown.toggle);
+        Assert.True(shown.toggle.IsOn);
+        Assert.True(game.Ui.uiSettings.For(kind).toggle.IsOn);
+        Assert.True(SavedFlag(game, field));
     }
 
     [Fact]

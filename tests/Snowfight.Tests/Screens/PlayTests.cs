@@ -1,8 +1,6 @@
 using System.Globalization;
-using System.Reflection;
 using Snowfight.Core;
 using Snowfight.Engine.UI;
-using Snowfight.Screens;
 using Snowfight.Tests.Support;
 
 namespace Snowfight.Tests.Screens;
@@ -159,40 +157,6 @@ public sealed class PlayTests
         Assert.Equal(1000 + reward, SavedRecord.FieldOnDisk(game.Run, "money"));
         game.PressPlay();
         Assert.Equal(("LVL 2", "2", "3", 0f), (game.Ui.uiGameplay.level.Text, game.Ui.uiGameplay.currLevel.Text, game.Ui.uiGameplay.nextLevel.Text, game.Ui.uiGameplay.fill.FillAmount));
-    }
-
-    [Fact]
-    public void The_double_claim_credits_twice_the_reward_coin_by_coin()
-    {
-        using var game = new GameDriver(money: 1000, enemiesPerRoom: [3, 4]);
-        game.BootToMenu();
-        game.PressPlay();
-        game.WinLevel();
-        var win = game.Ui.uiWin;
-
-        // nothing on screen offers it; the win screen keeps it for a rewarded advert
-        var buzzes = game.Runtime.Vibration.Count;
-        typeof(UIWin).GetMethod("WatchAds", BindingFlags.NonPublic | BindingFlags.Instance)!.Invoke(win, null);
-        Assert.All(win.getCoin, c => Assert.True(c.SceneObject.ActiveSelf));
-        var shown = new List<string> { win.playerCoin.Text };
-        while (GameDriver.Shows(game.Ui.win))
-        {
-            if (win.playerCoin.Text != shown[^1])
-            {
-                shown.Add(win.playerCoin.Text);
-            }
-
-            Assert.True(game.Runtime.Time.RealTime < 600, "The win screen never went away.");
-            game.Frame();
-        }
-
-        // each coin lands with a clink and a buzz, and goes
-        Assert.Equal(["1000", "1090", "1180", "1270", "1360", "1450", "1540"], shown);
-        Assert.Equal(6, game.Run.Audio.CountAudible("Coin"));
-        Assert.Equal(buzzes + 7, game.Runtime.Vibration.Count);
-        Assert.All(win.getCoin, c => Assert.False(c.SceneObject.ActiveSelf));
-        game.WaitUntil(() => game.MenuInteractive, "the menu is back");
-        Assert.Equal(1540, SavedRecord.FieldOnDisk(game.Run, "money"));
     }
 
     [Fact]

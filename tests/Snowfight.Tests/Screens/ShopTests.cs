@@ -120,6 +120,32 @@ public sealed class ShopTests
         Assert.Equal(("WORN", "WEAR", 1f, 0f), (cards[Snow].price.Text, cards[Frost].price.Text, cards[Snow].ring.Alpha, cards[Frost].ring.Alpha));
     }
 
+    [Fact]
+    public void A_look_bought_while_the_claim_coins_still_fly_is_paid_for_and_the_whole_reward_arrives()
+    {
+        using var game = new GameDriver(money: 500, enemiesPerRoom: [1]);
+        game.BootToMenu();
+        game.PressPlay();
+        game.WinLevel();
+        var reward = game.Game.TempMoney;
+
+        // The window is minimised just after the claim and restored: the coins stop in mid-flight, and the
+        // menu comes back before the last of them lands.
+        game.PressButton(game.Ui.uiWin.cont);
+        game.Run.Host.SetGameShown(false);
+        game.Frame(90);
+        game.Run.Host.SetGameShown(true);
+        game.WaitUntil(() => game.MenuInteractive, "the menu is back");
+        OpenShop(game);
+        Press(game, Frost);
+        Assert.Contains(game.Ui.uiWin.getCoin, coin => coin.SceneObject.ActiveSelf);
+
+        game.WaitUntil(() => game.Ui.uiWin.getCoin.All(coin => !coin.SceneObject.ActiveSelf), "the claim's coins land");
+        var expected = 500 + reward - 300;
+        Assert.Equal((expected, expected), (game.Game.Money, SavedRecord.FieldOnDisk(game.Run, "money")));
+        Assert.True(Wardrobe.Owns(game.Game.userData, Frost));
+    }
+
     private static GameDriver OpenShop(int money)
     {
         var game = new GameDriver(money: money);

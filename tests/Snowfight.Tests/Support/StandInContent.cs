@@ -1,6 +1,6 @@
 using Snowfight.Engine;
 using Snowfight.Engine.Rendering;
-using Snowfight.State;
+using Snowfight.Flow;
 
 namespace Snowfight.Tests.Support;
 

@@ -1,6 +1,6 @@
 using Snowfight.Engine.Rendering;
 using Snowfight.Engine.Scene;
-using Snowfight.State;
+using Snowfight.Flow;
 
 namespace Snowfight.Tests.Support;
 

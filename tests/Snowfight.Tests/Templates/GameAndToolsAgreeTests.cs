@@ -1,6 +1,5 @@
 using Snowfight.Core;
 using Snowfight.Presentation;
-using Snowfight.State;
 using Snowfight.Templates.Characters;
 using Snowfight.Templates.Screens;
 

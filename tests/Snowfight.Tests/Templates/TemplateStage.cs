@@ -1,10 +1,10 @@
+using Snowfight.Engine.Scene;
+using Snowfight.Engine.UI;
+using Snowfight.Flow;
+using Snowfight.Gameplay;
 using Snowfight.Templates.Characters;
 using Snowfight.Templates.Effects;
 using Snowfight.Templates.Props;
-using Snowfight.Engine.Scene;
-using Snowfight.Engine.UI;
-using Snowfight.Gameplay;
-using Snowfight.State;
 using Snowfight.Tests.Support;
 
 namespace Snowfight.Tests.Templates;

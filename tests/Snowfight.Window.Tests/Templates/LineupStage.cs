@@ -1,15 +1,15 @@
-using Snowfight.Templates.Characters;
-using Snowfight.Templates.Effects;
-using Snowfight.Templates.Looks;
-using Snowfight.Templates.Props;
 using Snowfight.Engine;
 using Snowfight.Engine.Audio;
 using Snowfight.Engine.Platform;
 using Snowfight.Engine.Rendering;
 using Snowfight.Engine.Scene;
 using Snowfight.Engine.UI;
+using Snowfight.Flow;
 using Snowfight.Gameplay;
-using Snowfight.State;
+using Snowfight.Templates.Characters;
+using Snowfight.Templates.Effects;
+using Snowfight.Templates.Looks;
+using Snowfight.Templates.Props;
 
 namespace Snowfight.Window.Tests.Templates;
 

@@ -13,16 +13,7 @@ public static class LoseScreen
         var root = parts.Frame.Root;
         var lose = root.AddComponent<UILose>();
         parts.Frame.AddPop(animated: true);
-        lose.level = parts.Level;
-        lose.reward = parts.Reward;
-        lose.playerCoin = parts.PlayerCoin;
-        lose.coinObj = parts.CoinObj;
-        lose.stageCounter = parts.StageCounter;
-        lose.currEnvi = parts.CurrEnvi;
-        lose.nextEnvi = parts.NextEnvi;
-        lose.enviSprite = ScreenTheme.Worlds;
-        lose.stageCounterSpr = ScreenTheme.StageCells;
-        lose.getCoin = parts.GetCoin;
+        parts.Wire(lose);
         var size = new Vector2(400f, 160f);
         lose.retry = UiFactory.Button("Retry", parts.Frame.Body, "RETRY", size, new Vector2(-215f, ResultParts.ButtonY), ScreenPalette.Accent, ScreenPalette.AccentDark);
         lose.cont = UiFactory.Button("Continue", parts.Frame.Body, "CONTINUE", size, new Vector2(215f, ResultParts.ButtonY), ScreenPalette.Blue, ScreenPalette.BlueDark);

@@ -1,13 +1,14 @@
 using System.Numerics;
+using Snowfight.Core;
 using Snowfight.Engine.Scene;
 using Snowfight.Screens;
 
 namespace Snowfight.Templates.Screens;
 
 /// <summary>
-/// The pause dialog. Its switches pair with the settings dialog's by index, so they carry the same labels:
-/// sound, vibration and music. It opens with real-time tweens because
-/// the game stands still behind it.
+/// The pause dialog. Its switches pair with the settings dialog's by kind and stand in the same order, with
+/// the same labels: sound, vibration and music. It opens with real-time tweens because the game stands still
+/// behind it.
 /// </summary>
 public static class PauseScreen
 {
@@ -19,9 +20,9 @@ public static class PauseScreen
         var body = frame.Body;
         pause.toggleData =
         [
-            SwitchWidgets.Sliding(body, "Sound", 300f, isOn: true, interactable: true),
-            SwitchWidgets.Sliding(body, "Vibration", 160f, isOn: true, interactable: true),
-            SwitchWidgets.Sliding(body, SettingsScreen.ThirdSwitchLabel, 20f, isOn: true, interactable: true),
+            SwitchWidgets.Sliding(body, SettingKind.Sound, "Sound", 300f, isOn: true, interactable: true),
+            SwitchWidgets.Sliding(body, SettingKind.Vibration, "Vibration", 160f, isOn: true, interactable: true),
+            SwitchWidgets.Sliding(body, SettingKind.Music, SettingsScreen.ThirdSwitchLabel, 20f, isOn: true, interactable: true),
         ];
         pause.resume = UiFactory.Button("Resume", body, "RESUME", new Vector2(600f, 170f), new Vector2(0f, -180f), ScreenPalette.Accent, ScreenPalette.AccentDark);
         pause.home = UiFactory.Button("Home", body, "HOME", new Vector2(600f, 150f), new Vector2(0f, -370f), ScreenPalette.Blue, ScreenPalette.BlueDark);

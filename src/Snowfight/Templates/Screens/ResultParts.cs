@@ -54,11 +54,26 @@ public sealed class ResultParts
         return parts;
     }
 
+    /// <summary>Puts the shared parts into <paramref name="screen"/>'s fields.</summary>
+    public void Wire(UIResult screen)
+    {
+        screen.level = Level;
+        screen.reward = Reward;
+        screen.playerCoin = PlayerCoin;
+        screen.coinObj = CoinObj;
+        screen.stageCounter = StageCounter;
+        screen.currEnvi = CurrEnvi;
+        screen.nextEnvi = NextEnvi;
+        screen.enviSprite = ScreenTheme.Worlds;
+        screen.stageCounterSpr = ScreenTheme.StageCells;
+        screen.getCoin = GetCoin;
+    }
+
     // The coins burst from the reward; they sit last under the root so that they fly over everything.
     private static RectTransform[] Burst(Transform root, Vector2 position)
     {
         var burst = UiFactory.Rect("FlyingCoins", root, new Vector2(10f), position);
-        var coins = new RectTransform[6];
+        var coins = new RectTransform[UIResult.Coins];
         for (var i = 0; i < coins.Length; i++)
         {
             var coin = UiFactory.Image("FlyingCoin" + i, burst.Transform, new Vector2(96f), Vector2.Zero, ScreenTheme.Coin, Color.White);

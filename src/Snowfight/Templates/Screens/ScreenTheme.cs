@@ -1,14 +1,12 @@
+using Snowfight.Core;
 using Snowfight.Engine.UI;
-using Snowfight.State;
+using Snowfight.Screens;
 
 namespace Snowfight.Templates.Screens;
 
 /// <summary>The font and the shared sprites of every screen, with the labels' sprite sheet (sprite 20 is the coin).</summary>
 public static class ScreenTheme
 {
-    /// <summary>The index of the coin in the labels' sprite sheet, as the reward texts name it.</summary>
-    public const int CoinSpriteIndex = 20;
-
     /// <summary>The one font of the game, a content path.</summary>
     public const string Font = "Fonts/Comfortaa-Bold.ttf";
 
@@ -42,5 +40,5 @@ public static class ScreenTheme
     ];
 
     /// <summary>The sheet every rich label draws inline sprites from.</summary>
-    public static readonly SpriteSheet Labels = new SpriteSheet().Set(CoinSpriteIndex, Coin);
+    public static readonly SpriteSheet Labels = new SpriteSheet().Set(CoinIcon.SpriteIndex, Coin);
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Snowfight.Core;
 using Snowfight.Engine.Scene;
 using Snowfight.Screens;
 
@@ -18,9 +19,9 @@ public static class SettingsScreen
         var body = frame.Body;
         settings.toggleData =
         [
-            SwitchWidgets.Fading(body, "Sound", 220f, isOn: true, interactable: true),
-            SwitchWidgets.Fading(body, "Vibration", 80f, isOn: true, interactable: true),
-            SwitchWidgets.Fading(body, ThirdSwitchLabel, -60f, isOn: true, interactable: true),
+            SwitchWidgets.Fading(body, SettingKind.Sound, "Sound", 220f, isOn: true, interactable: true),
+            SwitchWidgets.Fading(body, SettingKind.Vibration, "Vibration", 80f, isOn: true, interactable: true),
+            SwitchWidgets.Fading(body, SettingKind.Music, ThirdSwitchLabel, -60f, isOn: true, interactable: true),
         ];
         settings.accept = UiFactory.Button("Accept", body, "OK", new Vector2(500f, 170f), new Vector2(0f, -280f), ScreenPalette.Accent, ScreenPalette.AccentDark);
         return frame.Root;

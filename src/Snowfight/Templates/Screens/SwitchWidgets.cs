@@ -1,4 +1,5 @@
 using System.Numerics;
+using Snowfight.Core;
 using Snowfight.Engine.Rendering;
 using Snowfight.Engine.Scene;
 using Snowfight.Engine.UI;
@@ -18,17 +19,17 @@ public static class SwitchWidgets
     private static readonly Vector2 KnobSize = new(44f);
 
     /// <summary>A labelled row with a sliding-knob switch (the pause dialog's kind).</summary>
-    public static UIPause.ToggleData Sliding(Transform parent, string caption, float y, bool isOn, bool interactable)
+    public static UIPause.ToggleData Sliding(Transform parent, SettingKind kind, string caption, float y, bool isOn, bool interactable)
     {
         var toggle = Row(parent, caption, y, isOn, interactable, out var track);
         var on = UiFactory.Image("On", track, TrackSize, Vector2.Zero, ScreenTheme.Track, ScreenPalette.Accent);
         on.Alpha = isOn ? 1f : 0f;
         var knob = UiFactory.Image("Knob", track, KnobSize, new Vector2(isOn ? KnobX : -KnobX, 0f), ScreenTheme.Circle, Color.White);
-        return new UIPause.ToggleData { name = caption, handle = knob.Rect, backgroundOn = on, toggle = toggle };
+        return new UIPause.ToggleData { name = caption, kind = kind, handle = knob.Rect, backgroundOn = on, toggle = toggle };
     }
 
     /// <summary>A labelled row with a fading switch (the settings dialog's kind): the "on" track and knob fade in over the "off" knob.</summary>
-    public static UISettings.ToggleData Fading(Transform parent, string caption, float y, bool isOn, bool interactable)
+    public static UISettings.ToggleData Fading(Transform parent, SettingKind kind, string caption, float y, bool isOn, bool interactable)
     {
         var toggle = Row(parent, caption, y, isOn, interactable, out var track);
         UiFactory.Image("KnobOff", track, KnobSize, new Vector2(-KnobX, 0f), ScreenTheme.Circle, Color.White);
@@ -36,7 +37,7 @@ public static class SwitchWidgets
         var knob = UiFactory.Image("KnobOn", track, KnobSize, new Vector2(KnobX, 0f), ScreenTheme.Circle, Color.White);
         on.Alpha = isOn ? 1f : 0f;
         knob.Alpha = isOn ? 1f : 0f;
-        return new UISettings.ToggleData { name = caption, backgroundOn = on, handleOn = knob, toggle = toggle };
+        return new UISettings.ToggleData { name = caption, kind = kind, backgroundOn = on, handleOn = knob, toggle = toggle };
     }
 
     private static Toggle Row(Transform parent, string caption, float y, bool isOn, bool interactable, out Transform track)

@@ -13,16 +13,7 @@ public static class WinScreen
         var root = parts.Frame.Root;
         var win = root.AddComponent<UIWin>();
         parts.Frame.AddPop(animated: true);
-        win.level = parts.Level;
-        win.reward = parts.Reward;
-        win.playerCoin = parts.PlayerCoin;
-        win.coinObj = parts.CoinObj;
-        win.stageCounter = parts.StageCounter;
-        win.currEnvi = parts.CurrEnvi;
-        win.nextEnvi = parts.NextEnvi;
-        win.enviSprite = ScreenTheme.Worlds;
-        win.stageCounterSpr = ScreenTheme.StageCells;
-        win.getCoin = parts.GetCoin;
+        parts.Wire(win);
         win.cont = UiFactory.Button("Continue", parts.Frame.Body, "CONTINUE", new Vector2(620f, 170f), new Vector2(0f, ResultParts.ButtonY), ScreenPalette.Accent, ScreenPalette.AccentDark);
         return root;
     }

@@ -1,8 +1,8 @@
 using System.Text.Json;
-using Snowfight.State;
+using Snowfight.Core;
+using Snowfight.Engine.Rendering;
 using Snowfight.Templates.Characters;
 using Snowfight.Templates.Scenery;
-using Snowfight.Engine.Rendering;
 
 namespace Snowfight.Templates.Stages;
 

@@ -1,4 +1,4 @@
-namespace Snowfight.State;
+namespace Snowfight.Core;
 
 /// <summary>
 /// The four worlds the levels are played in (village, forest, harbour, fortress), each from its first level on:

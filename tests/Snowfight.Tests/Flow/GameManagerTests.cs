@@ -1,8 +1,9 @@
 using Snowfight.Engine.Platform;
+using Snowfight.Flow;
 using Snowfight.State;
 using Snowfight.Tests.Support;
 
-namespace Snowfight.Tests.State;
+namespace Snowfight.Tests.Flow;
 
 public sealed class GameManagerTests
 {

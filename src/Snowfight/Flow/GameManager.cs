@@ -1,4 +1,5 @@
 using Snowfight.Core;
+using Snowfight.Core.Events;
 using Snowfight.Engine.Platform;
 using Snowfight.Engine.Rendering;
 using Snowfight.Engine.Routines;
@@ -7,59 +8,62 @@ using Snowfight.Gameplay;
 using Snowfight.Platform;
 using Snowfight.Presentation;
 using Snowfight.Screens;
+using Snowfight.State;
 
-namespace Snowfight.State;
+namespace Snowfight.Flow;
 
 /// <summary>
-/// The game's central service: owns the saved record and exposes it as properties that save at once, holds the
+/// The game's central service: loads the saved record and exposes it as properties that save at once, holds the
 /// per-level counters, loads the stage of the current level with its sky and ambient light, and settles a
-/// finished level into a reward, an analytics event, a result screen and, on a win, the next level.
+/// finished level into a reward, an analytics event, a result screen and, on a win, the next level. The record
+/// lives in the run's <see cref="SavedGame"/> and the level's state in its <see cref="LevelRun"/>, where the
+/// subsystems below read them; a level's end arrives as a <see cref="LevelFinished"/> event.
 /// </summary>
-public sealed partial class GameManager : SingletonBehaviour<GameManager>
+public sealed partial class GameManager : SingletonBehaviour<GameManager>, IGameFlow
 {
     public Camera? cam;
-    public UserData userData = null!;
-    public LevelController levelController = null!;
-    public SceneObject environment = null!;
-    public SceneObject bullet = null!;
-    public List<SceneObject> snowman = [];
-    public Transform? objectParent;
     public List<SkyMaterial> skybox = [];
     public List<Color> lightColor = [];
-    public List<Material> snowMasking = [];
+    public Transform? objectParent;
     public ScreenOptimizer? optimizer;
     public float height = 40f;
     public Routine? IFinishGame;
     private int loadGeneration;
 
-    public bool Sound
+    public UserData userData
     {
-        get => userData.sound;
-        set { userData.sound = value; userData.Save(); }
+        get => Saved.Record!;
+        set => Saved.Record = value;
     }
 
-    public bool BGM
+    public LevelController levelController
     {
-        get => userData.BGM;
-        set { userData.BGM = value; userData.Save(); }
+        get => Play.Controller!;
+        set => Play.Controller = value;
     }
 
-    public bool Vibrate
+    public SceneObject environment
     {
-        get => userData.vibrate;
-        set { userData.vibrate = value; userData.Save(); }
+        get => Play.Environment!;
+        set => Play.Environment = value;
     }
 
-    public bool Tutorial
+    public SceneObject bullet
     {
-        get => userData.tutorial;
-        set { userData.tutorial = value; userData.Save(); }
+        get => Play.Bullet;
+        set => Play.Bullet = value;
     }
 
-    public int Money
+    public List<SceneObject> snowman
     {
-        get => userData.money;
-        set { userData.money = value; userData.Save(); }
+        get => Play.Snowmen;
+        set => Play.Snowmen = value;
+    }
+
+    public List<Material> snowMasking
+    {
+        get => Play.SnowMasks;
+        set => Play.SnowMasks = value;
     }
 
     public int Level
@@ -68,20 +72,39 @@ public sealed partial class GameManager : SingletonBehaviour<GameManager>
         set { userData.level = value; userData.Save(); }
     }
 
-    public LevelController LevelController => levelController;
+    public int TempMoney
+    {
+        get => Play.TempMoney;
+        set => Play.TempMoney = value;
+    }
 
-    public int TempMoney { get; set; }
+    public int TotalEnemy
+    {
+        get => Play.TotalEnemy;
+        set => Play.TotalEnemy = value;
+    }
 
-    /// <summary>The claim whose coins are flying, if any; leaving the game settles it so that the whole reward is saved.</summary>
-    public CoinRun? RunningClaim { get; set; }
+    public int TotalKill
+    {
+        get => Play.TotalKill;
+        set => Play.TotalKill = value;
+    }
 
-    public int TotalEnemy { get; set; }
+    public bool IsGameplay
+    {
+        get => Play.IsGameplay;
+        set => Play.IsGameplay = value;
+    }
 
-    public int TotalKill { get; set; }
+    public Transform Player
+    {
+        get => Play.Player!;
+        set => Play.Player = value;
+    }
 
-    public bool IsGameplay { get; set; }
+    private SavedGame Saved => SavedGame.Of(Runtime);
 
-    public Transform Player { get; set; } = null!;
+    private LevelRun Play => LevelRun.Of(Runtime);
 
     public static float CalcVertivalFOV(float hFOVInDeg, float aspectRatio)
     {
@@ -190,7 +213,23 @@ public sealed partial class GameManager : SingletonBehaviour<GameManager>
         }
     }
 
-    public int GetEnviSprite() => WorldBands.Of(Level);
+    protected override void OnCreate()
+    {
+        FlowSlot.Of(Runtime).Flow = this;
+        GameEvents.Of(Runtime).Subscribe<LevelFinished>(OnLevelFinished);
+    }
+
+    protected override void OnDestroy()
+    {
+        GameEvents.Of(Runtime).Unsubscribe<LevelFinished>(OnLevelFinished);
+        var slot = FlowSlot.Of(Runtime);
+        if (slot.Flow == this)
+        {
+            slot.Flow = null;
+        }
+
+        base.OnDestroy();
+    }
 
     protected override void OnStart()
     {
@@ -199,6 +238,8 @@ public sealed partial class GameManager : SingletonBehaviour<GameManager>
             cam.FieldOfView = CalcVertivalFOV(height, cam.Aspect);
         }
     }
+
+    private void OnLevelFinished(LevelFinished finished) => FinishGame(finished.Win);
 
     // A stage file that is missing or damaged (its fault is logged by the resource store) must not stop the
     // player: the level is played on the next stage that loads.
