@@ -2,7 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 using Snowfight.Engine.Platform;
-using Snowfight.Engine.Raylib.Screens;
+using Snowfight.Engine.Raylib.Placement;
 using RL = Raylib_cs.Raylib;
 
 namespace Snowfight.Engine.Raylib;
@@ -363,7 +363,7 @@ public sealed class WindowHost : IDisposable
 
         var index = RL.GetCurrentMonitor();
         var origin = RL.GetMonitorPosition(index);
-        var monitor = new ScreenRect((int)origin.X, (int)origin.Y, RL.GetMonitorWidth(index), RL.GetMonitorHeight(index));
+        var monitor = new DesktopRect((int)origin.X, (int)origin.Y, RL.GetMonitorWidth(index), RL.GetMonitorHeight(index));
         var workArea = WorkArea.Around(monitor);
         var placed = WindowPlacement.Fit(DefaultWidth, DefaultHeight, monitor, workArea);
         Runtime.Log.Info(workArea is { } area

@@ -1,4 +1,4 @@
-namespace Snowfight.Engine.Raylib.Screens;
+namespace Snowfight.Engine.Raylib.Placement;
 
 /// <summary>Where the game window opens: its drawing area shrunk to fit the usable part of its monitor, centred there.</summary>
 internal static class WindowPlacement
@@ -17,17 +17,17 @@ internal static class WindowPlacement
     /// <paramref name="monitor"/>: inside <paramref name="workArea"/> with room for the title bar and frame when the
     /// system told it and it overlaps the monitor; otherwise inside the monitor less <see cref="MonitorMargin"/>.
     /// </summary>
-    public static ScreenRect Fit(int width, int height, ScreenRect monitor, ScreenRect? workArea)
+    public static DesktopRect Fit(int width, int height, DesktopRect monitor, DesktopRect? workArea)
     {
         if (workArea is { } area && area.Intersect(monitor) is { } usable)
         {
             var roomWidth = usable.Width - (2 * Frame);
             var roomHeight = usable.Height - TitleBar - Frame;
             var (w, h) = GameViewport.ShrinkToFit(width, height, roomWidth, roomHeight);
-            return new ScreenRect(usable.X + Frame + ((roomWidth - w) / 2), usable.Y + TitleBar + ((roomHeight - h) / 2), w, h);
+            return new DesktopRect(usable.X + Frame + ((roomWidth - w) / 2), usable.Y + TitleBar + ((roomHeight - h) / 2), w, h);
         }
 
         var (fw, fh) = GameViewport.ShrinkToFit(width, height, monitor.Width - MonitorMargin, monitor.Height - MonitorMargin);
-        return new ScreenRect(monitor.X + ((monitor.Width - fw) / 2), monitor.Y + ((monitor.Height - fh) / 2), fw, fh);
+        return new DesktopRect(monitor.X + ((monitor.Width - fw) / 2), monitor.Y + ((monitor.Height - fh) / 2), fw, fh);
     }
 }
