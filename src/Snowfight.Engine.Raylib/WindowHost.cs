@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
-using Snowfight.Engine.Platform;
 using Snowfight.Engine.Raylib.Placement;
 using RL = Raylib_cs.Raylib;
 
@@ -31,6 +30,7 @@ public sealed class WindowHost : IDisposable
     private static WindowHost? openHost;
     private readonly WindowInput input = new();
     private readonly WindowOptions options;
+    private readonly RaylibAudioBackend? audio;
     private int appliedFrameRate = int.MinValue;
     private bool minimised;
     private bool focused = true;
@@ -38,10 +38,14 @@ public sealed class WindowHost : IDisposable
     private bool closed;
 
     /// <summary>Makes a host for <paramref name="runtime"/>; the window opens with <see cref="Open"/> or <see cref="Run(Action{Engine.Runtime}?)"/>.</summary>
-    public WindowHost(Runtime runtime, WindowOptions? options = null)
+    /// <param name="runtime">The runtime to step.</param>
+    /// <param name="options">How the window opens; null for the defaults.</param>
+    /// <param name="audio">The runtime's sound backend when it is raylib's, so that a missing sound device is reported once the window opens.</param>
+    public WindowHost(Runtime runtime, WindowOptions? options = null, RaylibAudioBackend? audio = null)
     {
         Runtime = runtime ?? throw new ArgumentNullException(nameof(runtime));
         this.options = options ?? new WindowOptions();
+        this.audio = audio;
     }
 
     /// <summary>Raised once when the player closes the window, before it goes, so that the game can save.</summary>
@@ -63,9 +67,9 @@ public sealed class WindowHost : IDisposable
     public long FramesRun { get; private set; }
 
     /// <summary>Opens a window for <paramref name="runtime"/> and runs it until it ends; <paramref name="onFirstFrame"/> runs once the window exists, before the first frame.</summary>
-    public static void Run(Runtime runtime, Action<Runtime>? onFirstFrame = null, WindowOptions? options = null)
+    public static void Run(Runtime runtime, Action<Runtime>? onFirstFrame = null, WindowOptions? options = null, RaylibAudioBackend? audio = null)
     {
-        using var host = new WindowHost(runtime, options);
+        using var host = new WindowHost(runtime, options, audio);
         host.Run(onFirstFrame);
     }
 
@@ -117,7 +121,7 @@ public sealed class WindowHost : IDisposable
         Runtime.Renderer = Renderer;
         UpdateViewport();
         Runtime.Log.Info(input.StartWatching(x11Connection));
-        (Runtime.Audio.Backend as RaylibAudioBackend)?.ReportTo(Runtime.Log);
+        audio?.ReportTo(Runtime.Log);
     }
 
     /// <summary>
@@ -125,7 +129,7 @@ public sealed class WindowHost : IDisposable
     /// running a frame, once the window is being closed, has closed, or the game asked to quit. Opens the window
     /// on the first call if needed.
     /// </summary>
-    public bool RunFrame() => Frame(capture: false, null, out _);
+    public bool RunFrame() => Frame(null);
 
     /// <summary>Runs <paramref name="count"/> frames (fewer if the window ends first); returns whether it is still open.</summary>
     public bool RunFrames(int count)
@@ -141,62 +145,11 @@ public sealed class WindowHost : IDisposable
         return true;
     }
 
-    /// <summary>Runs one frame and returns its picture, as shown in the window; with <paramref name="pngPath"/> it is also saved there as a PNG.</summary>
-    public CapturedFrame CaptureFrame(string? pngPath = null)
-    {
-        if (!Frame(capture: true, pngPath, out var frame))
-        {
-            throw new InvalidOperationException("The window has ended; there is no frame to capture.");
-        }
-
-        return frame!;
-    }
-
-    /// <summary>
-    /// Runs frames for <paramref name="seconds"/> of wall time with the frame limit lifted and reports how long each
-    /// took (the frame limit is put back afterwards). Stops early if the window ends.
-    /// </summary>
-    public FrameTimings MeasureFrames(double seconds)
-    {
-        Open();
-        var app = Runtime.Application;
-        var target = app.TargetFrameRate;
-        app.TargetFrameRate = 0;
-        var times = new double[100_000];
-        var count = 0;
-        var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
-        var start = Stopwatch.GetTimestamp();
-        while (count < times.Length && Stopwatch.GetElapsedTime(start).TotalSeconds < seconds)
-        {
-            var frameStart = Stopwatch.GetTimestamp();
-            if (!RunFrame())
-            {
-                break;
-            }
-
-            times[count++] = Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds;
-        }
-
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
-        app.TargetFrameRate = target;
-        return FrameTimings.From(times, count, allocated);
-    }
-
-    /// <summary>The desktop pixel (origin at the screen's top left) where a viewport position is shown now, for driving the window with real input.</summary>
-    public Vector2 ScreenPointOf(Vector2 viewportPosition) =>
-        RL.GetWindowPosition() + new Vector2(Viewport.X, Viewport.Y) + viewportPosition;
+    /// <summary>Runs one frame like <see cref="RunFrame()"/>, calling <paramref name="beforeShow"/> once it is drawn and before it is shown.</summary>
+    internal bool RunFrame(Action beforeShow) => Frame(beforeShow);
 
     /// <summary>Queues a touch at a viewport position for the next frame, as a mouse press there would be.</summary>
-    public void InjectPress(Vector2 viewportPosition) => input.Inject(viewportPosition);
-
-    /// <summary>Resizes the window (in window pixels); the viewport follows on the next frame.</summary>
-    public void SetWindowSize(int width, int height)
-    {
-        if (IsOpen)
-        {
-            RL.SetWindowSize(Math.Max(1, width), Math.Max(1, height));
-        }
-    }
+    internal void QueuePress(Vector2 viewportPosition) => input.Inject(viewportPosition);
 
     /// <summary>Closes the window and frees what the renderer made; the runtime stays usable.</summary>
     public void Close()
@@ -284,9 +237,8 @@ public sealed class WindowHost : IDisposable
         return false;
     }
 
-    private bool Frame(bool capture, string? pngPath, out CapturedFrame? frame)
+    private bool Frame(Action? beforeShow)
     {
-        frame = null;
         if (closed)
         {
             return false;
@@ -307,10 +259,7 @@ public sealed class WindowHost : IDisposable
         var delta = options.FixedFrameTime ?? RL.GetFrameTime();
         Runtime.Step(delta, input.Frame);
         UpdateAudio();
-        if (capture)
-        {
-            frame = CapturedFrame.FromScreen(pngPath);
-        }
+        beforeShow?.Invoke();
 
         RL.EndDrawing();
         FramesRun++;
@@ -425,7 +374,7 @@ public sealed class WindowHost : IDisposable
 
         minimised = hidden;
         Renderer.Visible = !hidden;
-        (Runtime.Social as LocalSocialSdk)?.SetGameShown(!hidden);
+        Runtime.Application.SetShown(!hidden);
         return hidden;
     }
 

@@ -24,7 +24,7 @@ public sealed partial class RealInputTests : IDisposable
         using var scene = new WindowScene(540, 960, display: display.Name);
         var presses = Record(scene, input => input.PressCount > 0 ? [input.PointerPosition] : []);
         var target = new Vector2(200f, 300f);
-        XdoTool.MoveTo(scene.Host, scene.Host.ScreenPointOf(target));
+        XdoTool.MoveTo(scene.Host, scene.Probe.DesktopPointOf(target));
 
         for (var i = 0; i < Taps; i++)
         {
@@ -35,7 +35,7 @@ public sealed partial class RealInputTests : IDisposable
         Assert.All(presses, p => Assert.True(Vector2.Distance(p, target) <= 1f, $"press at {p}, pointer at {target}"));
 
         // Right, outside the window: the desktop's press is not the game's.
-        XdoTool.MoveTo(scene.Host, scene.Host.ScreenPointOf(new Vector2(scene.Host.Viewport.Width + 40f, 300f)));
+        XdoTool.MoveTo(scene.Host, scene.Probe.DesktopPointOf(new Vector2(scene.Host.Viewport.Width + 40f, 300f)));
         XdoTool.Run(scene.Host, "click", "1");
         XdoTool.Run(scene.Host, "click", "3");
         Assert.Equal(Taps, presses.Count);

@@ -1,3 +1,5 @@
+using Snowfight.Engine.Raylib.Probing;
+
 namespace Snowfight.Engine.Raylib.Tests;
 
 /// <summary>A fresh runtime on a temporary data folder with a window host over it, both closed on Dispose.</summary>
@@ -9,6 +11,7 @@ internal sealed class WindowScene : IDisposable
         Runtime = new Runtime(new EngineOptions { DataFolder = DataFolder, LogToStandardError = false, Seed = seed });
         Host = new WindowHost(Runtime, new WindowOptions { Width = width, Height = height, FixedFrameTime = 1f / 60f, SmoothEdges = smoothEdges, Display = display });
         Host.Open();
+        Probe = new WindowProbe(Host);
     }
 
     public string DataFolder { get; }
@@ -16,6 +19,8 @@ internal sealed class WindowScene : IDisposable
     public Runtime Runtime { get; }
 
     public WindowHost Host { get; }
+
+    public WindowProbe Probe { get; }
 
     public void Dispose()
     {

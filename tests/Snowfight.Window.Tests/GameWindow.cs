@@ -3,6 +3,7 @@ using Snowfight.Core;
 using Snowfight.Engine;
 using Snowfight.Engine.Audio;
 using Snowfight.Engine.Raylib;
+using Snowfight.Engine.Raylib.Probing;
 using Snowfight.Engine.Scene;
 using Snowfight.Engine.UI;
 using Snowfight.Gameplay;
@@ -26,14 +27,17 @@ public sealed class GameWindow : IDisposable
     {
         Runtime = new Runtime(new EngineOptions { DataFolder = dataFolder, LogToStandardError = false, AudioBackend = audio });
         beforeStart?.Invoke();
-        Host = new WindowHost(Runtime, new WindowOptions { Width = 540, Height = 960, FixedFrameTime = 1f / 60f, Display = display });
+        Host = new WindowHost(Runtime, new WindowOptions { Width = 540, Height = 960, FixedFrameTime = 1f / 60f, Display = display }, audio as RaylibAudioBackend);
         Host.Open();
+        Probe = new WindowProbe(Host);
         Scene = GameBoot.Start(Runtime);
     }
 
     public Runtime Runtime { get; }
 
     public WindowHost Host { get; }
+
+    public WindowProbe Probe { get; }
 
     public GameScene Scene { get; }
 
@@ -67,7 +71,7 @@ public sealed class GameWindow : IDisposable
 
     public void Press(RectTransform rect)
     {
-        Host.InjectPress(rect.ViewportCenter);
+        Probe.InjectPress(rect.ViewportCenter);
         Host.RunFrames(2);
     }
 
@@ -89,7 +93,7 @@ public sealed class GameWindow : IDisposable
     {
         var path = Path.Combine(RepoRoot, "artifacts", "screens", name + ".png");
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        Host.CaptureFrame(path);
+        Probe.CaptureFrame(path);
     }
 
     public IEnumerable<Transform> AwakeHeads() =>

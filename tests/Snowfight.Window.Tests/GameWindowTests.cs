@@ -71,7 +71,7 @@ public sealed class GameWindowTests : IDisposable
         game.Scene.GameManager.levelController.control.Attacked();
         game.Host.RunFrames(90);
         game.Shot("hud-hearts");
-        game.Host.InjectPress(new Vector2(game.Host.Viewport.Width * 0.5f, game.Host.Viewport.Height * 0.45f));
+        game.Probe.InjectPress(new Vector2(game.Host.Viewport.Width * 0.5f, game.Host.Viewport.Height * 0.45f));
         game.Host.RunFrames(6);
         game.Shot("play-in-bought-look");
     }
@@ -104,7 +104,7 @@ public sealed class GameWindowTests : IDisposable
                 var screen = game.Runtime.Rendering.MainCamera!.WorldToScreenPoint(head.Position);
                 if (screen.Z > 0f)
                 {
-                    game.Host.InjectPress(new Vector2(screen.X, screen.Y));
+                    game.Probe.InjectPress(new Vector2(screen.X, screen.Y));
                 }
             }
 
