@@ -31,6 +31,8 @@ public sealed class WindowHost : IDisposable
     private readonly WindowInput input = new();
     private readonly WindowOptions options;
     private readonly RaylibAudioBackend? audio;
+    private readonly WindowPlace place;
+    private readonly PointerShape pointer = new();
     private int appliedFrameRate = int.MinValue;
     private bool minimised;
     private bool focused = true;
@@ -46,6 +48,7 @@ public sealed class WindowHost : IDisposable
         Runtime = runtime ?? throw new ArgumentNullException(nameof(runtime));
         this.options = options ?? new WindowOptions();
         this.audio = audio;
+        place = new WindowPlace(this.options.PlacementFile, runtime.Log);
     }
 
     /// <summary>Raised once when the player closes the window, before it goes, so that the game can save.</summary>
@@ -62,6 +65,9 @@ public sealed class WindowHost : IDisposable
 
     /// <summary>Where the game viewport is in the window this frame.</summary>
     public GameViewport Viewport { get; private set; } = GameViewport.Fit(DefaultWidth, DefaultHeight);
+
+    /// <summary>True while the window is full screen (or switching there); F11 switches it.</summary>
+    public bool IsFullScreen => place.IsFullScreen;
 
     /// <summary>Frames stepped since the window opened.</summary>
     public long FramesRun { get; private set; }
@@ -115,7 +121,12 @@ public sealed class WindowHost : IDisposable
         IsOpen = true;
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetWindowMinSize(90, 160);
-        FitToMonitor();
+        using (new Devices.DisplayVariable(options.Display))
+        {
+            place.Open(options.Width is not null && options.Height is not null ? null : (DefaultWidth, DefaultHeight));
+        }
+
+        WindowIcon.Set(options.IconFile, Runtime.Log);
         ChooseDriverSettings();
         ApplyFrameRate();
         Runtime.Renderer = Renderer;
@@ -166,6 +177,7 @@ public sealed class WindowHost : IDisposable
         }
 
         input.Dispose();
+        place.Save();
         RL.CloseWindow();
         IsOpen = false;
         closed = true;
@@ -256,9 +268,11 @@ public sealed class WindowHost : IDisposable
         RL.BeginDrawing();
         RL.ClearBackground(LetterboxColor);
         input.Read(Viewport, lostAttention);
+        place.Update(input.FullScreenPresses, minimised);
         var delta = options.FixedFrameTime ?? RL.GetFrameTime();
         Runtime.Step(delta, input.Frame);
         UpdateAudio();
+        pointer.Update(Runtime, Viewport);
         beforeShow?.Invoke();
 
         RL.EndDrawing();
@@ -301,29 +315,6 @@ public sealed class WindowHost : IDisposable
         }
 
         return true;
-    }
-
-    private void FitToMonitor()
-    {
-        if (options.Width is not null && options.Height is not null)
-        {
-            return;
-        }
-
-        var index = RL.GetCurrentMonitor();
-        var origin = RL.GetMonitorPosition(index);
-        var monitor = new DesktopRect((int)origin.X, (int)origin.Y, RL.GetMonitorWidth(index), RL.GetMonitorHeight(index));
-        var workArea = WorkArea.Around(monitor);
-        var placed = WindowPlacement.Fit(DefaultWidth, DefaultHeight, monitor, workArea);
-        Runtime.Log.Info(workArea is { } area
-            ? $"Window {placed.Width}x{placed.Height} inside the work area {area.Width}x{area.Height} at {area.X},{area.Y}."
-            : $"Window {placed.Width}x{placed.Height} on a {monitor.Width}x{monitor.Height} monitor (no work area known).");
-        // Without a work area the system's own placement stands unless the window had to shrink.
-        if (workArea is not null || placed.Width != DefaultWidth || placed.Height != DefaultHeight)
-        {
-            RL.SetWindowSize(placed.Width, placed.Height);
-            RL.SetWindowPosition(placed.X, placed.Y);
-        }
     }
 
     // A software rasteriser pays a third of its frame for the smoothing pass, and idles until it is handed work.

@@ -8,7 +8,8 @@ namespace Snowfight.Engine.Raylib;
 
 /// <summary>
 /// Reads the window's devices into one reused input frame: a left mouse press inside the viewport is a touch at
-/// that viewport pixel (presses on the letterbox are dropped), Escape is the back key, F11 toggles full screen.
+/// that viewport pixel (presses on the letterbox are dropped), Escape is the back key, F11 presses are counted
+/// for the host to switch full screen.
 /// Keys come from raylib's key queue, so a tap shorter than a frame still counts; mouse presses come from the
 /// X11 press watcher where it works, for the same reason, and from raylib's button state elsewhere. Presses
 /// injected by tests join the next frame.
@@ -20,6 +21,9 @@ internal sealed class WindowInput : IDisposable
     private X11PressWatcher? watcher;
 
     public InputFrame Frame { get; } = new();
+
+    /// <summary>How many times F11 went down since the last frame.</summary>
+    public int FullScreenPresses { get; private set; }
 
     /// <summary>
     /// Starts catching short presses on <paramref name="x11Connection"/> (owned from here on; 0 where there is no
@@ -40,6 +44,7 @@ internal sealed class WindowInput : IDisposable
     public void Read(GameViewport viewport, bool focusLost)
     {
         Frame.Clear();
+        FullScreenPresses = 0;
         Frame.FocusLost = focusLost;
         var inside = viewport.TryMapToViewport(RL.GetMousePosition(), out var local);
         Frame.PointerPosition = local;
@@ -92,7 +97,7 @@ internal sealed class WindowInput : IDisposable
             }
             else if (key == (int)KeyboardKey.F11)
             {
-                RL.ToggleBorderlessWindowed();
+                FullScreenPresses++;
             }
         }
     }

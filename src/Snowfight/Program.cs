@@ -16,7 +16,11 @@ public static class Program
         TerminalConsole.AttachToParent();
         var audio = new RaylibAudioBackend();
         using var runtime = new Runtime(new EngineOptions { AudioBackend = audio });
-        using var host = new WindowHost(runtime, audio: audio);
+        using var host = new WindowHost(runtime, new WindowOptions
+        {
+            PlacementFile = Path.Combine(runtime.DataFolder, "window.json"),
+            IconFile = Path.Combine(runtime.Resources.ContentRoot, "Pictures", "Icon.png"),
+        }, audio);
 
         // Closing the window is the leave dialog's confirm: everything was saved when it changed, and a claim under
         // way is settled.

@@ -1,8 +1,6 @@
 using System.Globalization;
 using System.Numerics;
-using Raylib_cs;
 using Snowfight.Engine.Scene;
-using RL = Raylib_cs.Raylib;
 
 namespace Snowfight.Engine.Raylib.Tests;
 
@@ -51,9 +49,9 @@ public sealed partial class RealInputTests : IDisposable
         for (var i = 0; i < Taps; i++)
         {
             XdoTool.Run(scene.Host, "key", "Escape");
-            bool before = RL.IsWindowState(ConfigFlags.BorderlessWindowMode);
+            var before = scene.Host.IsFullScreen;
             XdoTool.Run(scene.Host, "key", "F11");
-            toggles += (bool)RL.IsWindowState(ConfigFlags.BorderlessWindowMode) != before ? 1 : 0;
+            toggles += scene.Host.IsFullScreen != before ? 1 : 0;
         }
 
         Assert.Equal(Taps, backs.Count);

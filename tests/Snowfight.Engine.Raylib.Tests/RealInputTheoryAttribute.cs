@@ -1,0 +1,17 @@
+namespace Snowfight.Engine.Raylib.Tests;
+
+/// <summary>A theory that drives a window with real X input: skipped, with the reason shown, without a display or xdotool.</summary>
+public sealed class RealInputTheoryAttribute : TheoryAttribute
+{
+    public RealInputTheoryAttribute()
+    {
+        if (!Display.IsPresent)
+        {
+            Skip = Display.SkipReason;
+        }
+        else if (!XdoTool.IsPresent)
+        {
+            Skip = XdoTool.SkipReason;
+        }
+    }
+}
