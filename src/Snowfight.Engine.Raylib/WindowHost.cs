@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
+using Snowfight.Engine.Raylib.Lifetime;
 using Snowfight.Engine.Raylib.Placement;
 using RL = Raylib_cs.Raylib;
 
@@ -119,6 +120,9 @@ public sealed class WindowHost : IDisposable
         var x11Connection = InitWindow();
         openHost = this;
         IsOpen = true;
+        X11DisplayLoss.Reset();
+        X11DisplayLoss.OnConnectionLost = SaveBeforeTheDisplayGoes;
+        X11DisplayLoss.Guard(X11DisplayLoss.WindowConnection(), x11Connection);
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetWindowMinSize(90, 160);
         using (new Devices.DisplayVariable(options.Display))
@@ -296,25 +300,49 @@ public sealed class WindowHost : IDisposable
             return true;
         }
 
+        if (X11DisplayLoss.WindowLost)
+        {
+            RaiseClosing();
+            return true;
+        }
+
         if (!RL.WindowShouldClose())
         {
             return false;
         }
 
-        if (!closingRaised)
+        RaiseClosing();
+        return true;
+    }
+
+    private void RaiseClosing()
+    {
+        if (closingRaised)
         {
-            closingRaised = true;
-            try
-            {
-                Closing?.Invoke();
-            }
-            catch (Exception ex)
-            {
-                Runtime.Log.Exception(ex, "window closing");
-            }
+            return;
         }
 
-        return true;
+        closingRaised = true;
+        if (X11DisplayLoss.WindowLost)
+        {
+            Runtime.Log.Warning($"The window is closing: {X11DisplayLoss.What}.");
+        }
+
+        try
+        {
+            Closing?.Invoke();
+        }
+        catch (Exception ex)
+        {
+            Runtime.Log.Exception(ex, "window closing");
+        }
+    }
+
+    // Runs inside Xlib's handler for a broken connection, which may end the process when it returns.
+    private void SaveBeforeTheDisplayGoes()
+    {
+        RaiseClosing();
+        place.Save();
     }
 
     // A software rasteriser pays a third of its frame for the smoothing pass, and idles until it is handed work.

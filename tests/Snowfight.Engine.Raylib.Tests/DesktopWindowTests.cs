@@ -46,8 +46,7 @@ public sealed class DesktopWindowTests : IDisposable
         {
             second.Host.RunFrames(10);
             Assert.Equal(moved, WindowNow());
-            XdoTool.Run(second.Host, "key", "F11");
-            second.Host.RunFrames(10);
+            PressF11(second);
             Assert.True(second.Host.IsFullScreen);
         }
 
@@ -55,8 +54,7 @@ public sealed class DesktopWindowTests : IDisposable
         third.Host.RunFrames(10);
         Assert.True(third.Host.IsFullScreen, "the window did not come back full screen");
         Assert.Equal(new DesktopRect(0, 0, 1280, 1024), WindowNow());
-        XdoTool.Run(third.Host, "key", "F11");
-        third.Host.RunFrames(10);
+        PressF11(third);
         Assert.False(third.Host.IsFullScreen);
         Assert.Equal(moved, WindowNow());
     }
@@ -113,6 +111,7 @@ public sealed class DesktopWindowTests : IDisposable
         var keys = new List<string> { "key", "--delay", millisecondsApart.ToString(CultureInfo.InvariantCulture) };
         keys.AddRange(Enumerable.Repeat("F11", presses));
 
+        XdoTool.MoveTo(scene.Host, scene.Probe.DesktopPointOf(new Vector2(100f, 100f)));
         XdoTool.Run(scene.Host, [.. keys]);
         scene.Host.RunFrames(60);
 
@@ -167,6 +166,46 @@ public sealed class DesktopWindowTests : IDisposable
         blocker.RaycastTarget = true;
         XdoTool.MoveTo(scene.Host, scene.Probe.DesktopPointOf(button.ViewportCenter));
         Assert.NotEqual(hand, X11Cursor.Shown(display.Name));
+    }
+
+    [RealInputTheory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_window_destroyed_by_another_program_or_a_lost_display_closes_through_closing_and_keeps_its_place(bool displayDies)
+    {
+        using var display = new PrivateDisplay();
+        using var scene = new WindowScene(Remembering(display), folder);
+        var closings = 0;
+        scene.Host.Closing += () => closings++;
+        scene.Host.RunFrames(5);
+
+        if (displayDies)
+        {
+            display.Kill();
+        }
+        else
+        {
+            var id = XdoTool.FirstLine(scene.Host, "search", "--pid", Environment.ProcessId.ToString(CultureInfo.InvariantCulture));
+            XdoTool.Run(scene.Host, "windowclose", id);
+        }
+
+        for (var frames = 0; frames < 120 && scene.Host.RunFrame(); frames++)
+        {
+        }
+
+        Assert.Equal(1, closings);
+        Assert.False(scene.Host.RunFrame());
+        Assert.Contains(scene.Runtime.Log.Lines, line => line.Text.StartsWith("The window is closing: ", StringComparison.Ordinal));
+        scene.Host.Close();
+        Assert.True(File.Exists(Path.Combine(folder, "window.json")));
+    }
+
+    // Without a window manager the keys go to the window under the pointer.
+    private static void PressF11(WindowScene scene)
+    {
+        XdoTool.MoveTo(scene.Host, scene.Probe.DesktopPointOf(new Vector2(scene.Host.Viewport.Width / 2f, scene.Host.Viewport.Height / 2f)));
+        XdoTool.Run(scene.Host, "key", "F11");
+        scene.Host.RunFrames(10);
     }
 
     private WindowOptions Remembering(PrivateDisplay display, string file = "window.json") => new()

@@ -33,11 +33,20 @@ internal sealed class PrivateDisplay : IDisposable
     /// <summary>The display's name, for <see cref="WindowOptions.Display"/>.</summary>
     public string Name { get; }
 
+    /// <summary>Ends the server now, as a crash or a killed X server would end it for its clients.</summary>
+    public void Kill()
+    {
+        if (!server.HasExited)
+        {
+            server.Kill();
+            server.WaitForExit();
+        }
+    }
+
     public void Dispose()
     {
         XdoTool.Display = null;
-        server.Kill();
-        server.WaitForExit();
+        Kill();
         server.Dispose();
     }
 }
