@@ -23,11 +23,13 @@ public sealed class GameWindow : IDisposable
     /// <param name="audio">The sound backend the game plays through.</param>
     /// <param name="display">The X display to open the window on, or null for the current one.</param>
     /// <param name="beforeStart">Runs once the runtime exists and before the window opens, e.g. to seed a save.</param>
-    public GameWindow(IAudioBackend audio, string? display = null, Action? beforeStart = null)
+    /// <param name="fitToMonitor">Open the window as the game does, sized to the monitor, instead of at 540x960.</param>
+    public GameWindow(IAudioBackend audio, string? display = null, Action? beforeStart = null, bool fitToMonitor = false)
     {
         Runtime = new Runtime(new EngineOptions { DataFolder = dataFolder, LogToStandardError = false, AudioBackend = audio });
         beforeStart?.Invoke();
-        Host = new WindowHost(Runtime, new WindowOptions { Width = 540, Height = 960, FixedFrameTime = 1f / 60f, Display = display }, audio as RaylibAudioBackend);
+        var size = fitToMonitor ? new WindowOptions() : new WindowOptions { Width = 540, Height = 960 };
+        Host = new WindowHost(Runtime, size with { FixedFrameTime = 1f / 60f, Display = display }, audio as RaylibAudioBackend);
         Host.Open();
         Probe = new WindowProbe(Host);
         Scene = GameBoot.Start(Runtime);
