@@ -8,12 +8,16 @@ using RL = Raylib_cs.Raylib;
 namespace Snowfight.Engine.Raylib;
 
 /// <summary>
-/// Runs a runtime in a native, resizable window. The game viewport keeps the portrait 9 : 16 shape, centred and
+/// Runs a runtime in a native, resizable window. The window opens where it was last closed (see
+/// <see cref="WindowOptions.PlacementFile"/>) or, the first time, as large as fits its monitor, with the icon of
+/// <see cref="WindowOptions.IconFile"/>. The game viewport keeps the portrait 9 : 16 shape, centred and
 /// letterboxed in the window, and the runtime is told its size. A left mouse press inside the viewport is a touch at
-/// that viewport pixel; Escape is the back key (it never closes the window); F11 toggles full screen. Minimising
-/// and restoring reach the social SDK's visibility callback; losing the focus or being minimised raises
-/// <see cref="Input.InputState.FocusLost"/> for one frame. The window closes when the player closes it (after
-/// <see cref="Closing"/>) or when the game asks to quit. Only one window can be open in a process at a time.
+/// that viewport pixel, and the pointer is a hand over what a press would work; Escape is the back key (it never
+/// closes the window); F11 toggles full screen. Minimising and restoring are reported to
+/// <see cref="Platform.AppControl.SetShown"/>; losing the focus or being minimised raises
+/// <see cref="Input.InputState.FocusLost"/> for one frame. The window closes when the player closes it, when
+/// another program destroys it or the display goes away (each after <see cref="Closing"/>), or when the game asks
+/// to quit. Only one window can be open in a process at a time.
 /// </summary>
 public sealed class WindowHost : IDisposable
 {
@@ -52,7 +56,11 @@ public sealed class WindowHost : IDisposable
         place = new WindowPlace(this.options.PlacementFile, runtime.Log);
     }
 
-    /// <summary>Raised once when the player closes the window, before it goes, so that the game can save.</summary>
+    /// <summary>
+    /// Raised once when the player closes the window, before it goes, so that the game can save; also when the
+    /// window is lost to another program or to a broken display connection, then possibly from inside the
+    /// display library's error handler, before the process may end.
+    /// </summary>
     public event Action? Closing;
 
     /// <summary>The runtime this host steps.</summary>
@@ -120,16 +128,10 @@ public sealed class WindowHost : IDisposable
         var x11Connection = InitWindow();
         openHost = this;
         IsOpen = true;
-        X11DisplayLoss.Reset();
-        X11DisplayLoss.OnConnectionLost = SaveBeforeTheDisplayGoes;
-        X11DisplayLoss.Guard(X11DisplayLoss.WindowConnection(), x11Connection);
+        GuardAgainstDisplayLoss(x11Connection);
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetWindowMinSize(90, 160);
-        using (new Devices.DisplayVariable(options.Display))
-        {
-            place.Open(options.Width is not null && options.Height is not null ? null : (DefaultWidth, DefaultHeight));
-        }
-
+        PlaceWindow();
         WindowIcon.Set(options.IconFile, Runtime.Log);
         ChooseDriverSettings();
         ApplyFrameRate();
@@ -181,7 +183,8 @@ public sealed class WindowHost : IDisposable
         }
 
         input.Dispose();
-        place.Save();
+        place.Save(displayAnswers: !X11DisplayLoss.WindowLost);
+        X11DisplayLoss.OnConnectionLost = null;
         RL.CloseWindow();
         IsOpen = false;
         closed = true;
@@ -342,7 +345,21 @@ public sealed class WindowHost : IDisposable
     private void SaveBeforeTheDisplayGoes()
     {
         RaiseClosing();
-        place.Save();
+        place.Save(displayAnswers: false);
+    }
+
+    // Xlib ends the process over a destroyed window or a broken connection; the game gets to save first.
+    private void GuardAgainstDisplayLoss(nint x11Connection)
+    {
+        X11DisplayLoss.Reset();
+        X11DisplayLoss.OnConnectionLost = SaveBeforeTheDisplayGoes;
+        X11DisplayLoss.Guard(X11DisplayLoss.WindowConnection(), x11Connection);
+    }
+
+    private void PlaceWindow()
+    {
+        using var display = new Devices.DisplayVariable(options.Display);
+        place.Open(options.Width is not null && options.Height is not null ? null : (DefaultWidth, DefaultHeight));
     }
 
     // A software rasteriser pays a third of its frame for the smoothing pass, and idles until it is handed work.

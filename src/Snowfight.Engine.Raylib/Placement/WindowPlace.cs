@@ -16,6 +16,9 @@ internal sealed class WindowPlace
 {
     // Frames a switch is given to land (the display answers in one or two); past that the window is taken as it is.
     private const int SettleFrames = 30;
+
+    // Reading the window's place asks the display (a round trip), so it is read now and then and when it is needed.
+    private const int NoteEvery = 30;
     private const ConfigFlags FullScreenFlags = ConfigFlags.UndecoratedWindow | ConfigFlags.TopmostWindow;
 
     private readonly string? file;
@@ -23,7 +26,9 @@ internal sealed class WindowPlace
     private DesktopRect windowed;
     private DesktopRect? landing;
     private int framesWaited;
+    private int framesSinceNoted;
     private bool wanted;
+    private bool shown = true;
 
     /// <param name="file">Where the place is kept between runs; null keeps nothing.</param>
     /// <param name="log">Where the window's place and any trouble with the file are told.</param>
@@ -65,15 +70,15 @@ internal sealed class WindowPlace
 
     /// <summary>
     /// Called once a frame: takes this frame's full-screen presses, makes the wanted switch once the last one has
-    /// landed, and notes the windowed place while the window is windowed, shown and still.
+    /// landed, and now and then notes the windowed place while the window is windowed, shown and still.
     /// </summary>
     public void Update(int fullScreenPresses, bool hidden)
     {
         wanted ^= fullScreenPresses % 2 == 1;
+        shown = !hidden;
         if (landing is { } target)
         {
-            var size = Current();
-            if ((size.Width != target.Width || size.Height != target.Height) && ++framesWaited < SettleFrames)
+            if ((RL.GetScreenWidth() != target.Width || RL.GetScreenHeight() != target.Height) && ++framesWaited < SettleFrames)
             {
                 return;
             }
@@ -85,19 +90,29 @@ internal sealed class WindowPlace
         {
             Switch(wanted);
         }
-        else if (!IsFullScreen && !hidden)
+        else if (++framesSinceNoted >= NoteEvery)
         {
-            windowed = Current();
+            NoteWindowed();
         }
     }
 
-    /// <summary>Keeps the windowed place and whether the window is full screen for the next run (when there is a file for it).</summary>
-    public void Save()
+    /// <summary>
+    /// Keeps the windowed place and whether the window is full screen for the next run (when there is a file for
+    /// it); <paramref name="displayAnswers"/> false (the window or display is gone) keeps the place last noted.
+    /// </summary>
+    public void Save(bool displayAnswers)
     {
-        if (file is not null)
+        if (file is null)
         {
-            new SavedWindow(windowed, IsFullScreen).Save(file, log);
+            return;
         }
+
+        if (displayAnswers)
+        {
+            NoteWindowed();
+        }
+
+        new SavedWindow(windowed, IsFullScreen).Save(file, log);
     }
 
     private static DesktopRect Current()
@@ -113,11 +128,21 @@ internal sealed class WindowPlace
         RL.SetWindowPosition(place.X, place.Y);
     }
 
+    private void NoteWindowed()
+    {
+        framesSinceNoted = 0;
+        if (!IsFullScreen && shown && landing is null)
+        {
+            windowed = Current();
+        }
+    }
+
     private void Switch(bool fullScreen)
     {
         DesktopRect target;
         if (fullScreen)
         {
+            NoteWindowed();
             target = DesktopMonitor.BoundsOf(RL.GetCurrentMonitor());
             RL.SetWindowState(FullScreenFlags);
         }

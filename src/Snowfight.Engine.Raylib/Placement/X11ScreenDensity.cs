@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Snowfight.Engine.Raylib.Devices;
 
 namespace Snowfight.Engine.Raylib.Placement;
 
@@ -19,7 +20,7 @@ internal static partial class X11ScreenDensity
 
         try
         {
-            var display = XOpenDisplay(0);
+            var display = X11Native.XOpenDisplay(0);
             if (display == 0)
             {
                 return 1f;
@@ -32,7 +33,7 @@ internal static partial class X11ScreenDensity
             }
             finally
             {
-                _ = XCloseDisplay(display);
+                _ = X11Native.XCloseDisplay(display);
             }
         }
         catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
@@ -40,12 +41,6 @@ internal static partial class X11ScreenDensity
             return 1f;
         }
     }
-
-    [LibraryImport(X11)]
-    private static partial nint XOpenDisplay(nint name);
-
-    [LibraryImport(X11)]
-    private static partial int XCloseDisplay(nint display);
 
     [LibraryImport(X11)]
     private static partial int XDefaultScreen(nint display);
