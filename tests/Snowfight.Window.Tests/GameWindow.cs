@@ -98,6 +98,29 @@ public sealed class GameWindow : IDisposable
         Probe.CaptureFrame(path);
     }
 
+    /// <summary>Presses on the rivals' heads where the camera shows them until the level is won (two minutes of play at most).</summary>
+    public void WinByHittingHeads()
+    {
+        var end = Runtime.Time.RealTime + 120;
+        while (!Interactive(Ui.win, UISTATE.WIN))
+        {
+            Assert.True(Runtime.Time.RealTime < end, "The level was not won in two minutes of play.");
+            var head = AwakeHeads().FirstOrDefault();
+            if (head is not null)
+            {
+                var screen = Runtime.Rendering.MainCamera!.WorldToScreenPoint(head.Position);
+                if (screen.Z > 0f)
+                {
+                    Probe.InjectPress(new Vector2(screen.X, screen.Y));
+                }
+            }
+
+            Host.RunFrames(32);
+        }
+
+        Host.RunFrames(30);
+    }
+
     public IEnumerable<Transform> AwakeHeads() =>
         Runtime.Scene.FindAll<EnemyMovement>()
             .Where(e => e.isPlay && !e.isDie)
