@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
-using Snowfight.Engine.Audio;
 using Snowfight.Engine.Raylib;
+using Snowfight.Engine.Raylib.Probing;
 
 namespace Snowfight.Bench;
 
@@ -14,7 +14,7 @@ namespace Snowfight.Bench;
 public static class StageRun
 {
     /// <summary>Runs the session with <paramref name="audio"/> as the game's sound (none by default).</summary>
-    public static int Run(string[] args, IAudioBackend? audio = null)
+    public static int Run(string[] args, RaylibAudioBackend? audio = null)
     {
         var stages = Stages(BenchArgs.Option(args, "--stages") ?? "1-50");
         var seconds = double.Parse(BenchArgs.Option(args, "--seconds") ?? "3", CultureInfo.InvariantCulture);
@@ -23,7 +23,7 @@ public static class StageRun
         for (var i = 0; i < stages.Length; i++)
         {
             game.PressPlay();
-            Play(game.Host, seconds);
+            Play(game.Probe, seconds);
 
             // Home through the fade, as the lose screen's home button goes, with the next stage's level set.
             game.Scene.GameManager.Level = i + 1 < stages.Length ? stages[i + 1] : stages[i];
@@ -44,15 +44,15 @@ public static class StageRun
             return Enumerable.Range(ends[0], ends[^1] - ends[0] + 1);
         }).ToArray();
 
-    private static void Play(WindowHost host, double seconds)
+    private static void Play(WindowProbe probe, double seconds)
     {
         var frames = (int)(seconds * 60);
-        for (var f = 0; f < frames && host.RunFrame(); f++)
+        for (var f = 0; f < frames && probe.Host.RunFrame(); f++)
         {
             if (f % 20 == 0)
             {
                 // Across the middle of the view, where the rivals come from.
-                host.InjectPress(new Vector2(270f + (((f / 20 % 5) - 2) * 60f), 440f));
+                probe.InjectPress(new Vector2(270f + (((f / 20 % 5) - 2) * 60f), 440f));
             }
         }
     }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Snowfight.Engine.Raylib;
+using Snowfight.Engine.Raylib.Probing;
 
 namespace Snowfight.Bench;
 
@@ -38,7 +39,7 @@ public static class WindowFrames
         // The pictures first: by the end of the measured play a late stage's player may be beaten already.
         if (shots is not null)
         {
-            Shots(game.Host, stage, shots);
+            Shots(game.Probe, stage, shots);
         }
 
         Measure(game.Host, stage);
@@ -67,17 +68,18 @@ public static class WindowFrames
     }
 
     // The same paused frame drawn both ways, and how many pixels differ.
-    private static void Shots(WindowHost host, int stage, string folder)
+    private static void Shots(WindowProbe probe, int stage, string folder)
     {
+        var host = probe.Host;
         Directory.CreateDirectory(folder);
         var time = host.Runtime.Time;
         var scale = time.TimeScale;
         time.TimeScale = 0f;
         host.RunFrames(2);
         host.Renderer.BatchDraws = false;
-        var before = host.CaptureFrame(Path.Combine(folder, $"stage{stage}_per_mesh.png"));
+        var before = probe.CaptureFrame(Path.Combine(folder, $"stage{stage}_per_mesh.png"));
         host.Renderer.BatchDraws = true;
-        var after = host.CaptureFrame(Path.Combine(folder, $"stage{stage}_batched.png"));
+        var after = probe.CaptureFrame(Path.Combine(folder, $"stage{stage}_batched.png"));
         time.TimeScale = scale;
         var differing = 0;
         var worst = 0;

@@ -2,6 +2,7 @@ using Snowfight.Core;
 using Snowfight.Engine;
 using Snowfight.Engine.Audio;
 using Snowfight.Engine.Raylib;
+using Snowfight.Engine.Raylib.Probing;
 using Snowfight.Engine.Scene;
 using Snowfight.Engine.UI;
 using Snowfight.Templates;
@@ -18,11 +19,12 @@ internal sealed class WindowGame : IDisposable
     private readonly string folder = Path.Combine(Path.GetTempPath(), "snowfight-bench", Guid.NewGuid().ToString("N"));
 
     /// <summary>Opens the window, boots the game with <paramref name="audio"/> for its sound and waits for the main menu.</summary>
-    public WindowGame(IAudioBackend? audio = null)
+    public WindowGame(RaylibAudioBackend? audio = null)
     {
-        Runtime = new Runtime(new EngineOptions { DataFolder = folder, LogToStandardError = false, AudioBackend = audio ?? new NullAudioBackend() });
-        Host = new WindowHost(Runtime, new WindowOptions { Width = 540, Height = 960 });
+        Runtime = new Runtime(new EngineOptions { DataFolder = folder, LogToStandardError = false, AudioBackend = audio ?? (IAudioBackend)new NullAudioBackend() });
+        Host = new WindowHost(Runtime, new WindowOptions { Width = 540, Height = 960 }, audio);
         Host.Open();
+        Probe = new WindowProbe(Host);
         Runtime.Resources.ContentRoot = BenchContent.Find();
         Scene = GameBoot.Start(Runtime);
         WaitForMenu();
@@ -31,6 +33,8 @@ internal sealed class WindowGame : IDisposable
     public Runtime Runtime { get; }
 
     public WindowHost Host { get; }
+
+    public WindowProbe Probe { get; }
 
     public GameScene Scene { get; }
 
@@ -67,7 +71,7 @@ internal sealed class WindowGame : IDisposable
     /// <summary>Presses the menu's play button and lets the level start.</summary>
     public void PressPlay()
     {
-        Host.InjectPress(Scene.UIManager.uiMenu.play.SceneObject.GetComponent<RectTransform>()!.ViewportCenter);
+        Probe.InjectPress(Scene.UIManager.uiMenu.play.SceneObject.GetComponent<RectTransform>()!.ViewportCenter);
         Host.RunFrames(30);
     }
 

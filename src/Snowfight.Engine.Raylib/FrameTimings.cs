@@ -1,6 +1,6 @@
 namespace Snowfight.Engine.Raylib;
 
-/// <summary>How long frames took in a measurement run of <see cref="WindowHost.MeasureFrames"/>, frame limit off.</summary>
+/// <summary>How long frames took in a measurement run of <see cref="Probing.WindowProbe.MeasureFrames"/>, frame limit off.</summary>
 /// <param name="Frames">Frames measured.</param>
 /// <param name="MedianMilliseconds">Median wall time of a frame (input, update, drawing and showing it).</param>
 /// <param name="P99Milliseconds">99th percentile of the frame time.</param>

@@ -1,19 +1,23 @@
 using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
-using Snowfight.Engine.Platform;
-using Snowfight.Engine.Raylib.Screens;
+using Snowfight.Engine.Raylib.Lifetime;
+using Snowfight.Engine.Raylib.Placement;
 using RL = Raylib_cs.Raylib;
 
 namespace Snowfight.Engine.Raylib;
 
 /// <summary>
-/// Runs a runtime in a native, resizable window. The game viewport keeps the portrait 9 : 16 shape, centred and
+/// Runs a runtime in a native, resizable window. The window opens where it was last closed (see
+/// <see cref="WindowOptions.PlacementFile"/>) or, the first time, as large as fits its monitor, with the icon of
+/// <see cref="WindowOptions.IconFile"/>. The game viewport keeps the portrait 9 : 16 shape, centred and
 /// letterboxed in the window, and the runtime is told its size. A left mouse press inside the viewport is a touch at
-/// that viewport pixel; Escape is the back key (it never closes the window); F11 toggles full screen. Minimising
-/// and restoring reach the social SDK's visibility callback; losing the focus or being minimised raises
-/// <see cref="Input.InputState.FocusLost"/> for one frame. The window closes when the player closes it (after
-/// <see cref="Closing"/>) or when the game asks to quit. Only one window can be open in a process at a time.
+/// that viewport pixel, and the pointer is a hand over what a press would work; Escape is the back key (it never
+/// closes the window); F11 toggles full screen. Minimising and restoring are reported to
+/// <see cref="Platform.AppControl.SetShown"/>; losing the focus or being minimised raises
+/// <see cref="Input.InputState.FocusLost"/> for one frame. The window closes when the player closes it, when
+/// another program destroys it or the display goes away (each after <see cref="Closing"/>), or when the game asks
+/// to quit. Only one window can be open in a process at a time.
 /// </summary>
 public sealed class WindowHost : IDisposable
 {
@@ -31,6 +35,9 @@ public sealed class WindowHost : IDisposable
     private static WindowHost? openHost;
     private readonly WindowInput input = new();
     private readonly WindowOptions options;
+    private readonly RaylibAudioBackend? audio;
+    private readonly WindowPlace place;
+    private readonly PointerShape pointer = new();
     private int appliedFrameRate = int.MinValue;
     private bool minimised;
     private bool focused = true;
@@ -38,13 +45,22 @@ public sealed class WindowHost : IDisposable
     private bool closed;
 
     /// <summary>Makes a host for <paramref name="runtime"/>; the window opens with <see cref="Open"/> or <see cref="Run(Action{Engine.Runtime}?)"/>.</summary>
-    public WindowHost(Runtime runtime, WindowOptions? options = null)
+    /// <param name="runtime">The runtime to step.</param>
+    /// <param name="options">How the window opens; null for the defaults.</param>
+    /// <param name="audio">The runtime's sound backend when it is raylib's, so that a missing sound device is reported once the window opens.</param>
+    public WindowHost(Runtime runtime, WindowOptions? options = null, RaylibAudioBackend? audio = null)
     {
         Runtime = runtime ?? throw new ArgumentNullException(nameof(runtime));
         this.options = options ?? new WindowOptions();
+        this.audio = audio;
+        place = new WindowPlace(this.options.PlacementFile, runtime.Log);
     }
 
-    /// <summary>Raised once when the player closes the window, before it goes, so that the game can save.</summary>
+    /// <summary>
+    /// Raised once when the player closes the window, before it goes, so that the game can save; also when the
+    /// window is lost to another program or to a broken display connection, then possibly from inside the
+    /// display library's error handler, before the process may end.
+    /// </summary>
     public event Action? Closing;
 
     /// <summary>The runtime this host steps.</summary>
@@ -59,13 +75,16 @@ public sealed class WindowHost : IDisposable
     /// <summary>Where the game viewport is in the window this frame.</summary>
     public GameViewport Viewport { get; private set; } = GameViewport.Fit(DefaultWidth, DefaultHeight);
 
+    /// <summary>True while the window is full screen (or switching there); F11 switches it.</summary>
+    public bool IsFullScreen => place.IsFullScreen;
+
     /// <summary>Frames stepped since the window opened.</summary>
     public long FramesRun { get; private set; }
 
     /// <summary>Opens a window for <paramref name="runtime"/> and runs it until it ends; <paramref name="onFirstFrame"/> runs once the window exists, before the first frame.</summary>
-    public static void Run(Runtime runtime, Action<Runtime>? onFirstFrame = null, WindowOptions? options = null)
+    public static void Run(Runtime runtime, Action<Runtime>? onFirstFrame = null, WindowOptions? options = null, RaylibAudioBackend? audio = null)
     {
-        using var host = new WindowHost(runtime, options);
+        using var host = new WindowHost(runtime, options, audio);
         host.Run(onFirstFrame);
     }
 
@@ -109,15 +128,17 @@ public sealed class WindowHost : IDisposable
         var x11Connection = InitWindow();
         openHost = this;
         IsOpen = true;
+        GuardAgainstDisplayLoss(x11Connection);
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetWindowMinSize(90, 160);
-        FitToMonitor();
+        PlaceWindow();
+        WindowIcon.Set(options.IconFile, Runtime.Log);
         ChooseDriverSettings();
         ApplyFrameRate();
         Runtime.Renderer = Renderer;
         UpdateViewport();
         input.StartWatching(x11Connection, Runtime.Log);
-        (Runtime.Audio.Backend as RaylibAudioBackend)?.ReportTo(Runtime.Log);
+        audio?.ReportTo(Runtime.Log);
     }
 
     /// <summary>
@@ -125,7 +146,7 @@ public sealed class WindowHost : IDisposable
     /// running a frame, once the window is being closed, has closed, or the game asked to quit. Opens the window
     /// on the first call if needed.
     /// </summary>
-    public bool RunFrame() => Frame(capture: false, null, out _);
+    public bool RunFrame() => Frame(null);
 
     /// <summary>Runs <paramref name="count"/> frames (fewer if the window ends first); returns whether it is still open.</summary>
     public bool RunFrames(int count)
@@ -141,62 +162,11 @@ public sealed class WindowHost : IDisposable
         return true;
     }
 
-    /// <summary>Runs one frame and returns its picture, as shown in the window; with <paramref name="pngPath"/> it is also saved there as a PNG.</summary>
-    public CapturedFrame CaptureFrame(string? pngPath = null)
-    {
-        if (!Frame(capture: true, pngPath, out var frame))
-        {
-            throw new InvalidOperationException("The window has ended; there is no frame to capture.");
-        }
-
-        return frame!;
-    }
-
-    /// <summary>
-    /// Runs frames for <paramref name="seconds"/> of wall time with the frame limit lifted and reports how long each
-    /// took (the frame limit is put back afterwards). Stops early if the window ends.
-    /// </summary>
-    public FrameTimings MeasureFrames(double seconds)
-    {
-        Open();
-        var app = Runtime.Application;
-        var target = app.TargetFrameRate;
-        app.TargetFrameRate = 0;
-        var times = new double[100_000];
-        var count = 0;
-        var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
-        var start = Stopwatch.GetTimestamp();
-        while (count < times.Length && Stopwatch.GetElapsedTime(start).TotalSeconds < seconds)
-        {
-            var frameStart = Stopwatch.GetTimestamp();
-            if (!RunFrame())
-            {
-                break;
-            }
-
-            times[count++] = Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds;
-        }
-
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
-        app.TargetFrameRate = target;
-        return FrameTimings.From(times, count, allocated);
-    }
-
-    /// <summary>The desktop pixel (origin at the screen's top left) where a viewport position is shown now, for driving the window with real input.</summary>
-    public Vector2 ScreenPointOf(Vector2 viewportPosition) =>
-        RL.GetWindowPosition() + new Vector2(Viewport.X, Viewport.Y) + viewportPosition;
+    /// <summary>Runs one frame like <see cref="RunFrame()"/>, calling <paramref name="beforeShow"/> once it is drawn and before it is shown.</summary>
+    internal bool RunFrame(Action beforeShow) => Frame(beforeShow);
 
     /// <summary>Queues a touch at a viewport position for the next frame, as a mouse press there would be.</summary>
-    public void InjectPress(Vector2 viewportPosition) => input.Inject(viewportPosition);
-
-    /// <summary>Resizes the window (in window pixels); the viewport follows on the next frame.</summary>
-    public void SetWindowSize(int width, int height)
-    {
-        if (IsOpen)
-        {
-            RL.SetWindowSize(Math.Max(1, width), Math.Max(1, height));
-        }
-    }
+    internal void QueuePress(Vector2 viewportPosition) => input.Inject(viewportPosition);
 
     /// <summary>Closes the window and frees what the renderer made; the runtime stays usable.</summary>
     public void Close()
@@ -213,6 +183,8 @@ public sealed class WindowHost : IDisposable
         }
 
         input.Dispose();
+        place.Save(displayAnswers: !X11DisplayLoss.WindowLost);
+        X11DisplayLoss.OnConnectionLost = null;
         RL.CloseWindow();
         IsOpen = false;
         closed = true;
@@ -284,9 +256,8 @@ public sealed class WindowHost : IDisposable
         return false;
     }
 
-    private bool Frame(bool capture, string? pngPath, out CapturedFrame? frame)
+    private bool Frame(Action? beforeShow)
     {
-        frame = null;
         if (closed)
         {
             return false;
@@ -304,13 +275,12 @@ public sealed class WindowHost : IDisposable
         RL.BeginDrawing();
         RL.ClearBackground(LetterboxColor);
         input.Read(Viewport, lostAttention);
+        place.Update(input.FullScreenPresses, minimised);
         var delta = options.FixedFrameTime ?? RL.GetFrameTime();
         Runtime.Step(delta, input.Frame);
         UpdateAudio();
-        if (capture)
-        {
-            frame = CapturedFrame.FromScreen(pngPath);
-        }
+        pointer.Update(Runtime, Viewport);
+        beforeShow?.Invoke();
 
         RL.EndDrawing();
         FramesRun++;
@@ -333,48 +303,63 @@ public sealed class WindowHost : IDisposable
             return true;
         }
 
+        if (X11DisplayLoss.WindowLost)
+        {
+            RaiseClosing();
+            return true;
+        }
+
         if (!RL.WindowShouldClose())
         {
             return false;
         }
 
-        if (!closingRaised)
-        {
-            closingRaised = true;
-            try
-            {
-                Closing?.Invoke();
-            }
-            catch (Exception ex)
-            {
-                Runtime.Log.Exception(ex, "window closing");
-            }
-        }
-
+        RaiseClosing();
         return true;
     }
 
-    private void FitToMonitor()
+    private void RaiseClosing()
     {
-        if (options.Width is not null && options.Height is not null)
+        if (closingRaised)
         {
             return;
         }
 
-        var index = RL.GetCurrentMonitor();
-        var origin = RL.GetMonitorPosition(index);
-        var monitor = new ScreenRect((int)origin.X, (int)origin.Y, RL.GetMonitorWidth(index), RL.GetMonitorHeight(index));
-        var workArea = WorkArea.Around(monitor);
-        var placed = WindowPlacement.Fit(DefaultWidth, DefaultHeight, monitor, workArea);
-        Runtime.Log.Info(workArea is { } area
-            ? $"Window {placed.Width}x{placed.Height} inside the work area {area.Width}x{area.Height} at {area.X},{area.Y}."
-            : $"Window {placed.Width}x{placed.Height} on a {monitor.Width}x{monitor.Height} monitor (no work area known).");
-        // Without a work area the system's own placement stands unless the window had to shrink.
-        if (workArea is not null || placed.Width != DefaultWidth || placed.Height != DefaultHeight)
+        closingRaised = true;
+        if (X11DisplayLoss.WindowLost)
         {
-            RL.SetWindowSize(placed.Width, placed.Height);
-            RL.SetWindowPosition(placed.X, placed.Y);
+            Runtime.Log.Warning($"The window is closing: {X11DisplayLoss.What}.");
         }
+
+        try
+        {
+            Closing?.Invoke();
+        }
+        catch (Exception ex)
+        {
+            Runtime.Log.Exception(ex, "window closing");
+        }
+    }
+
+    // Runs inside Xlib's handler for a broken connection, which may end the process when it returns.
+    private void SaveBeforeTheDisplayGoes()
+    {
+        RaiseClosing();
+        place.Save(displayAnswers: false);
+    }
+
+    // Xlib ends the process over a destroyed window or a broken connection; the game gets to save first.
+    private void GuardAgainstDisplayLoss(nint x11Connection)
+    {
+        X11DisplayLoss.Reset();
+        X11DisplayLoss.OnConnectionLost = SaveBeforeTheDisplayGoes;
+        X11DisplayLoss.Guard(X11DisplayLoss.WindowConnection(), x11Connection);
+    }
+
+    private void PlaceWindow()
+    {
+        using var display = new Devices.DisplayVariable(options.Display);
+        place.Open(options.Width is not null && options.Height is not null ? null : (DefaultWidth, DefaultHeight));
     }
 
     // A software rasteriser pays a third of its frame for the smoothing pass, and idles until it is handed work.
@@ -425,7 +410,7 @@ public sealed class WindowHost : IDisposable
 
         minimised = hidden;
         Renderer.Visible = !hidden;
-        (Runtime.Social as LocalSocialSdk)?.SetGameShown(!hidden);
+        Runtime.Application.SetShown(!hidden);
         return hidden;
     }
 

@@ -10,7 +10,8 @@ namespace Snowfight.Engine.Raylib;
 
 /// <summary>
 /// Reads the window's devices into one reused input frame: a left mouse press inside the viewport is a touch at
-/// that viewport pixel (presses on the letterbox are dropped), Escape is the back key, F11 toggles full screen.
+/// that viewport pixel (presses on the letterbox are dropped), Escape is the back key, F11 presses are counted
+/// for the host to switch full screen.
 /// Keys come from raylib's key queue, so a tap shorter than a frame still counts; mouse presses come from the
 /// system's own press events where they can be watched (X input events, the window's messages on Windows, an
 /// event monitor on macOS), for the same reason, and from raylib's button state elsewhere. Presses injected by
@@ -27,6 +28,9 @@ internal sealed class WindowInput : IDisposable
 
     /// <summary>False to read presses from raylib's button state only, as where no system watcher can be installed (for tests of that path).</summary>
     internal static bool WatchSystemPresses { get; set; } = true;
+
+    /// <summary>How many times F11 went down since the last frame.</summary>
+    public int FullScreenPresses { get; private set; }
 
     /// <summary>
     /// Name of the environment variable that, set to 1, has every press taken from the window written to the log
@@ -54,6 +58,7 @@ internal sealed class WindowInput : IDisposable
     public void Read(GameViewport viewport, bool focusLost)
     {
         Frame.Clear();
+        FullScreenPresses = 0;
         Frame.FocusLost = focusLost;
         var inside = viewport.TryMapToViewport(RL.GetMousePosition(), out var local);
         Frame.PointerPosition = local;
@@ -139,7 +144,7 @@ internal sealed class WindowInput : IDisposable
             }
             else if (key == (int)KeyboardKey.F11)
             {
-                RL.ToggleBorderlessWindowed();
+                FullScreenPresses++;
             }
         }
     }

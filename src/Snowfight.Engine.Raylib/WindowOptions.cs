@@ -1,16 +1,29 @@
 namespace Snowfight.Engine.Raylib;
 
 /// <summary>How <see cref="WindowHost"/> opens its window.</summary>
-public sealed class WindowOptions
+public sealed record WindowOptions
 {
     /// <summary>Window title.</summary>
     public string Title { get; init; } = "Snowfight";
 
-    /// <summary>Window width in pixels; with <see cref="Height"/> null, 540 × 960 shrunk to fit the monitor.</summary>
+    /// <summary>
+    /// Width of the first window in pixels; with <see cref="Height"/> null, a portrait window as large as fits the
+    /// monitor's usable area, the same share of it at any size and density.
+    /// </summary>
     public int? Width { get; init; }
 
-    /// <summary>Window height in pixels; an explicit size is used as given.</summary>
+    /// <summary>Height of the first window in pixels; an explicit size is used as given.</summary>
     public int? Height { get; init; }
+
+    /// <summary>
+    /// The file the window's size, place and full screen are kept in between runs (the game puts it in its data
+    /// folder). When it holds a place, the window opens there (brought whole inside a monitor if that place is now
+    /// off every one), whatever the first size; null keeps nothing.
+    /// </summary>
+    public string? PlacementFile { get; init; }
+
+    /// <summary>A PNG picture for the window's icon (256 × 256 RGBA serves every system); null, a missing or a broken file leaves the system's icon, the last two with a warning.</summary>
+    public string? IconFile { get; init; }
 
     /// <summary>
     /// Ask for 4× multisampling of the window. Off by default: the 3D picture is smoothed by the renderer and the UI

@@ -51,11 +51,7 @@ public sealed class Runtime : IDisposable
         Analytics = new LocalAnalytics(Path.Combine(DataFolder, "analytics.jsonl"), Log);
         Social = new LocalSocialSdk(this);
         Ambient.Value = this;
-        Started?.Invoke(this);
     }
-
-    /// <summary>Raised when a new engine has been made; game statics that must not outlive a run reset themselves here.</summary>
-    public static event Action<Runtime>? Started;
 
     /// <summary>
     /// The engine made or stepped last in this flow of control (the thread, the tasks and threads it starts); game

@@ -14,8 +14,13 @@ public static class Program
     public static int Main(string[] args)
     {
         TerminalConsole.AttachToParent();
-        using var runtime = new Runtime(new EngineOptions { AudioBackend = new RaylibAudioBackend() });
-        using var host = new WindowHost(runtime);
+        var audio = new RaylibAudioBackend();
+        using var runtime = new Runtime(new EngineOptions { AudioBackend = audio });
+        using var host = new WindowHost(runtime, new WindowOptions
+        {
+            PlacementFile = Path.Combine(runtime.DataFolder, "window.json"),
+            IconFile = Path.Combine(runtime.Resources.ContentRoot, "Pictures", "Icon.png"),
+        }, audio);
 
         // Closing the window is the leave dialog's confirm: everything was saved when it changed, and a claim under
         // way is settled.

@@ -24,10 +24,10 @@ public sealed class BatchedDrawingTests
 
         var renderer = scene.Host.Renderer;
         renderer.BatchDraws = false;
-        var single = scene.Host.CaptureFrame(Artifacts.FramePath("batched-off"));
+        var single = scene.Probe.CaptureFrame(Artifacts.FramePath("batched-off"));
         var singleDraws = renderer.SceneDrawCalls;
         renderer.BatchDraws = true;
-        var batched = scene.Host.CaptureFrame(Artifacts.FramePath("batched-on"));
+        var batched = scene.Probe.CaptureFrame(Artifacts.FramePath("batched-on"));
 
         Assert.InRange(singleDraws, count / 2, count);
         Assert.InRange(renderer.SceneDrawCalls, 1, 30);
@@ -54,9 +54,9 @@ public sealed class BatchedDrawingTests
 
         var renderer = scene.Host.Renderer;
         renderer.BatchDraws = false;
-        var single = scene.Host.CaptureFrame(Artifacts.FramePath("see-through-off"));
+        var single = scene.Probe.CaptureFrame(Artifacts.FramePath("see-through-off"));
         renderer.BatchDraws = true;
-        var batched = scene.Host.CaptureFrame(Artifacts.FramePath("see-through-on"));
+        var batched = scene.Probe.CaptureFrame(Artifacts.FramePath("see-through-on"));
 
         Assert.InRange(renderer.SceneDrawCalls, 1, 8);
         AssertSamePicture(single, batched);

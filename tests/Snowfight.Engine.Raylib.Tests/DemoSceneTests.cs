@@ -17,7 +17,7 @@ public sealed class DemoSceneTests(ITestOutputHelper output)
         var parts = DemoScene.Build(scene.Runtime);
         scene.Host.RunFrames(30);
 
-        var frame = scene.Host.CaptureFrame(Artifacts.FramePath("demo"));
+        var frame = scene.Probe.CaptureFrame(Artifacts.FramePath("demo"));
 
         Assert.True(File.Exists(Artifacts.FramePath("demo")));
         var sky = scene.Runtime.Rendering.Settings.Sky!;
@@ -39,7 +39,7 @@ public sealed class DemoSceneTests(ITestOutputHelper output)
     {
         using var scene = new WindowScene();
         var parts = DemoScene.Build(scene.Runtime);
-        var frame = scene.Host.CaptureFrame(Artifacts.FramePath("demo-ui"));
+        var frame = scene.Probe.CaptureFrame(Artifacts.FramePath("demo-ui"));
 
         // Along the arc of the button's top-left corner the pixels should pass smoothly from the face to what is behind.
         var rect = ViewportRect(parts.PlayButton.GetCanvasRect());
@@ -65,12 +65,12 @@ public sealed class DemoSceneTests(ITestOutputHelper output)
         parts.PlayButton.AddListener(() => clicks++);
         var rect = ViewportRect(parts.PlayButton.GetCanvasRect());
         var edge = new Vector2(rect.Left + 6f, (rect.Top + rect.Bottom) * 0.5f);
-        var before = scene.Host.CaptureFrame().GetPixel((int)edge.X, (int)edge.Y);
+        var before = scene.Probe.CaptureFrame().GetPixel((int)edge.X, (int)edge.Y);
 
-        scene.Host.InjectPress(new Vector2(rect.Left + (rect.Width * 0.5f), edge.Y));
-        var pressed = scene.Host.CaptureFrame(Artifacts.FramePath("demo-pressed")).GetPixel((int)edge.X, (int)edge.Y);
+        scene.Probe.InjectPress(new Vector2(rect.Left + (rect.Width * 0.5f), edge.Y));
+        var pressed = scene.Probe.CaptureFrame(Artifacts.FramePath("demo-pressed")).GetPixel((int)edge.X, (int)edge.Y);
         scene.Host.RunFrames(12);
-        var after = scene.Host.CaptureFrame().GetPixel((int)edge.X, (int)edge.Y);
+        var after = scene.Probe.CaptureFrame().GetPixel((int)edge.X, (int)edge.Y);
 
         Assert.Equal(1, clicks);
         Assert.True(Pixels.Distance(before, pressed) > 0.2f, "the button's edge should pull in while pressed");
@@ -87,7 +87,7 @@ public sealed class DemoSceneTests(ITestOutputHelper output)
         scene.Host.RunFrames(10);
 
         var seconds = double.TryParse(Environment.GetEnvironmentVariable("SNOWFIGHT_FRAME_STATS"), CultureInfo.InvariantCulture, out var s) ? s : 2d;
-        var timings = scene.Host.MeasureFrames(seconds);
+        var timings = scene.Probe.MeasureFrames(seconds);
 
         output.WriteLine($"Demo scene at 540 x 960: {timings}");
         File.WriteAllText(Path.ChangeExtension(Artifacts.FramePath("frame-times"), ".txt"), timings + Environment.NewLine);

@@ -279,6 +279,6 @@ public sealed class FontFallbackTests(ITestOutputHelper output)
         rich.OutlineColor = new Color(0.2f, 0.4f, 0.9f);
         rich.OutlineWidth = 5f;
         scene.Host.RunFrames(2);
-        scene.Host.CaptureFrame(Artifacts.FramePath("font-fallback"));
+        scene.Probe.CaptureFrame(Artifacts.FramePath("font-fallback"));
     }
 }

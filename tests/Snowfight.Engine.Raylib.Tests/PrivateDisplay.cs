@@ -10,10 +10,12 @@ internal sealed class PrivateDisplay : IDisposable
 {
     private readonly Process server;
 
-    public PrivateDisplay()
+    /// <summary>Starts a server with one screen of <paramref name="width"/> × <paramref name="height"/> pixels at <paramref name="dpi"/> dots per inch.</summary>
+    public PrivateDisplay(int width = 1280, int height = 1024, int dpi = 96)
     {
         // -displayfd picks a free display number and writes it once the server takes connections.
-        var start = new ProcessStartInfo("Xvfb", ["-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp"])
+        var screen = $"{width}x{height}x24";
+        var start = new ProcessStartInfo("Xvfb", ["-displayfd", "1", "-screen", "0", screen, "-dpi", dpi.ToString(System.Globalization.CultureInfo.InvariantCulture), "-nolisten", "tcp"])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
@@ -31,11 +33,20 @@ internal sealed class PrivateDisplay : IDisposable
     /// <summary>The display's name, for <see cref="WindowOptions.Display"/>.</summary>
     public string Name { get; }
 
+    /// <summary>Ends the server now, as a crash or a killed X server would end it for its clients.</summary>
+    public void Kill()
+    {
+        if (!server.HasExited)
+        {
+            server.Kill();
+            server.WaitForExit();
+        }
+    }
+
     public void Dispose()
     {
         XdoTool.Display = null;
-        server.Kill();
-        server.WaitForExit();
+        Kill();
         server.Dispose();
     }
 }

@@ -1,8 +1,6 @@
 using System.Globalization;
 using System.Numerics;
-using Raylib_cs;
 using Snowfight.Engine.Scene;
-using RL = Raylib_cs.Raylib;
 
 namespace Snowfight.Engine.Raylib.Tests;
 
@@ -25,7 +23,7 @@ public sealed partial class RealInputTests : IDisposable
         using var scene = new WindowScene(540, 960, display: display.Name);
         var presses = Record(scene, input => input.PressCount > 0 ? [input.PointerPosition] : []);
         var target = new Vector2(200f, 300f);
-        XdoTool.MoveTo(scene.Host, scene.Host.ScreenPointOf(target));
+        XdoTool.MoveTo(scene.Host, scene.Probe.DesktopPointOf(target));
 
         for (var i = 0; i < Taps; i++)
         {
@@ -36,7 +34,7 @@ public sealed partial class RealInputTests : IDisposable
         Assert.All(presses, p => Assert.True(Vector2.Distance(p, target) <= 1f, $"press at {p}, pointer at {target}"));
 
         // Right, outside the window: the desktop's press is not the game's.
-        XdoTool.MoveTo(scene.Host, scene.Host.ScreenPointOf(new Vector2(scene.Host.Viewport.Width + 40f, 300f)));
+        XdoTool.MoveTo(scene.Host, scene.Probe.DesktopPointOf(new Vector2(scene.Host.Viewport.Width + 40f, 300f)));
         XdoTool.Run(scene.Host, "click", "1");
         XdoTool.Run(scene.Host, "click", "3");
         Assert.Equal(Taps, presses.Count);
@@ -47,7 +45,7 @@ public sealed partial class RealInputTests : IDisposable
     {
         using var scene = new WindowScene(540, 960, display: display.Name);
         var presses = Record(scene, input => input.PressCount > 0 ? [input.PointerPosition] : []);
-        XdoTool.MoveTo(scene.Host, scene.Host.ScreenPointOf(new Vector2(200f, 300f)));
+        XdoTool.MoveTo(scene.Host, scene.Probe.DesktopPointOf(new Vector2(200f, 300f)));
 
         using (new PointerGrab(display.Name))
         {
@@ -75,7 +73,7 @@ public sealed partial class RealInputTests : IDisposable
             var presses = Record(scene, input => input.PressCount > 0 ? [input.PointerPosition] : []);
             var viewport = scene.Host.Viewport;
             Assert.True(viewport.X > 100, $"the window should have bars at its sides: {viewport}");
-            var window = scene.Host.ScreenPointOf(Vector2.Zero) - new Vector2(viewport.X, viewport.Y);
+            var window = scene.Probe.DesktopPointOf(Vector2.Zero) - new Vector2(viewport.X, viewport.Y);
             float[] barsAndView = [viewport.X / 2f, viewport.X + viewport.Width + (viewport.X / 2f), viewport.X + 100f];
 
             foreach (var x in barsAndView)
@@ -104,9 +102,9 @@ public sealed partial class RealInputTests : IDisposable
         for (var i = 0; i < Taps; i++)
         {
             XdoTool.Run(scene.Host, "key", "Escape");
-            bool before = RL.IsWindowState(ConfigFlags.BorderlessWindowMode);
+            var before = scene.Host.IsFullScreen;
             XdoTool.Run(scene.Host, "key", "F11");
-            toggles += (bool)RL.IsWindowState(ConfigFlags.BorderlessWindowMode) != before ? 1 : 0;
+            toggles += scene.Host.IsFullScreen != before ? 1 : 0;
         }
 
         Assert.Equal(Taps, backs.Count);

@@ -20,7 +20,7 @@ public sealed class SceneRenderingTests
         scene.Runtime.Rendering.Settings.Sky = TestSky;
         var camera = MakeCamera(Vector3.Zero, Rotations.FromEuler(pitch, 30f, 0f), 60f);
 
-        var frame = scene.Host.CaptureFrame(Artifacts.FramePath($"sky-pitch-{pitch}"));
+        var frame = scene.Probe.CaptureFrame(Artifacts.FramePath($"sky-pitch-{pitch}"));
 
         foreach (var y in new[] { 2, 240, 480, 720, 957 })
         {
@@ -46,7 +46,7 @@ public sealed class SceneRenderingTests
         var red = Ball(camera.Transform.TransformPoint(new Vector3(2f, 0f, 8f)), 1f, Color.FromHex("#E02020"));
         var green = Ball(camera.Transform.TransformPoint(new Vector3(-2f, 0f, 8f)), 1f, Color.FromHex("#20C040"));
 
-        var frame = scene.Host.CaptureFrame(Artifacts.FramePath($"left-right-yaw-{yaw}"));
+        var frame = scene.Probe.CaptureFrame(Artifacts.FramePath($"left-right-yaw-{yaw}"));
 
         var redAt = camera.WorldToScreenPoint(red.Transform.Position);
         var greenAt = camera.WorldToScreenPoint(green.Transform.Position);
@@ -71,7 +71,7 @@ public sealed class SceneRenderingTests
             balls.Add((Ball(ray.Origin + (Vector3.Normalize(ray.Direction) * (5f + (i * 1.5f))), 0.4f, color), aim));
         }
 
-        var frame = scene.Host.CaptureFrame(Artifacts.FramePath("screen-points"));
+        var frame = scene.Probe.CaptureFrame(Artifacts.FramePath("screen-points"));
 
         foreach (var (ball, aim) in balls)
         {
@@ -89,7 +89,7 @@ public sealed class SceneRenderingTests
         scene.Runtime.Rendering.Settings.Sky = TestSky;
         MakeCamera(Vector3.Zero, Quaternion.Identity, 60f);
 
-        var frame = scene.Host.CaptureFrame(Artifacts.FramePath("letterbox-1000x600"));
+        var frame = scene.Probe.CaptureFrame(Artifacts.FramePath("letterbox-1000x600"));
 
         Assert.Equal(new GameViewport(331, 0, 338, 600), scene.Host.Viewport);
         Assert.Equal((338, 600), (scene.Runtime.Application.ViewportWidth, scene.Runtime.Application.ViewportHeight));
@@ -111,7 +111,7 @@ public sealed class SceneRenderingTests
         box.Transform.LocalScale = new Vector3(3f);
         box.Material = new Material("Red", Color.FromHex("#C03030"), snowCover: 0.5f);
 
-        var frame = scene.Host.CaptureFrame(Artifacts.FramePath("snow-cover"));
+        var frame = scene.Probe.CaptureFrame(Artifacts.FramePath("snow-cover"));
 
         var top = camera.WorldToScreenPoint(new Vector3(0f, 1.5f, 0.2f));
         var side = camera.WorldToScreenPoint(new Vector3(0f, 0f, -1.5f));
@@ -142,9 +142,9 @@ public sealed class SceneRenderingTests
 
         scene.Host.RunFrames(10);
         scene.Runtime.Time.TimeScale = 0f;
-        var first = scene.Host.CaptureFrame(Artifacts.FramePath("particles-billboard"));
+        var first = scene.Probe.CaptureFrame(Artifacts.FramePath("particles-billboard"));
         scene.Host.RunFrames(10);
-        var later = scene.Host.CaptureFrame();
+        var later = scene.Probe.CaptureFrame();
 
         var emitterAt = camera.WorldToScreenPoint(emitter.Transform.Position);
         var wordAt = camera.WorldToScreenPoint(word.Transform.Position);

@@ -31,7 +31,7 @@ public sealed class TextureTests
         icon.Sprite = Sprite.FromTexture("Halves", "Pictures/Halves.png");
 
         scene.Host.RunFrames(2);
-        var frame = scene.Host.CaptureFrame(Artifacts.FramePath("textures"));
+        var frame = scene.Probe.CaptureFrame(Artifacts.FramePath("textures"));
 
         var left = camera.WorldToScreenPoint(new Vector3(-0.5f, 0f, 0f));
         var right = camera.WorldToScreenPoint(new Vector3(0.5f, 0f, 0f));

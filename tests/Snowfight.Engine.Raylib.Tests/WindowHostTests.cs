@@ -53,11 +53,11 @@ public sealed partial class WindowHostTests
         label.Color = Color.White;
         scene.Runtime.Rendering.Settings.Sky = new SkyMaterial("Black", Color.Black, Color.Black, Color.Black);
         SceneObject.Create("Camera").AddComponent<Camera>();
-        var small = WhitePixels(scene.Host.CaptureFrame());
+        var small = WhitePixels(scene.Probe.CaptureFrame());
 
-        scene.Host.SetWindowSize(810, 1440);
+        scene.Probe.SetWindowSize(810, 1440);
         scene.Host.RunFrame();
-        var frame = scene.Host.CaptureFrame(Artifacts.FramePath("resized-810x1440"));
+        var frame = scene.Probe.CaptureFrame(Artifacts.FramePath("resized-810x1440"));
 
         Assert.Equal(new GameViewport(0, 0, 810, 1440), scene.Host.Viewport);
         Assert.Equal(810, scene.Runtime.Application.RenderWidth);

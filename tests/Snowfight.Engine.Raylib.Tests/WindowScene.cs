@@ -1,14 +1,28 @@
+using Snowfight.Engine.Raylib.Probing;
+
 namespace Snowfight.Engine.Raylib.Tests;
 
 /// <summary>A fresh runtime on a temporary data folder with a window host over it, both closed on Dispose.</summary>
 internal sealed class WindowScene : IDisposable
 {
+    private readonly bool keepFolder;
+
     public WindowScene(int width = 540, int height = 960, int seed = 7, bool? smoothEdges = null, string? display = null)
+        : this(new WindowOptions { Width = width, Height = height, FixedFrameTime = 1f / 60f, SmoothEdges = smoothEdges, Display = display }, seed: seed)
     {
-        DataFolder = Path.Combine(Path.GetTempPath(), "snowfight-window-tests", Guid.NewGuid().ToString("N"));
+    }
+
+    /// <param name="options">How the window opens.</param>
+    /// <param name="dataFolder">The data folder to use and keep (for a second run over the same files); null makes a fresh one that goes on Dispose.</param>
+    /// <param name="seed">The runtime's random seed.</param>
+    public WindowScene(WindowOptions options, string? dataFolder = null, int seed = 7)
+    {
+        keepFolder = dataFolder is not null;
+        DataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "snowfight-window-tests", Guid.NewGuid().ToString("N"));
         Runtime = new Runtime(new EngineOptions { DataFolder = DataFolder, LogToStandardError = false, Seed = seed });
-        Host = new WindowHost(Runtime, new WindowOptions { Width = width, Height = height, FixedFrameTime = 1f / 60f, SmoothEdges = smoothEdges, Display = display });
+        Host = new WindowHost(Runtime, options);
         Host.Open();
+        Probe = new WindowProbe(Host);
     }
 
     public string DataFolder { get; }
@@ -17,10 +31,17 @@ internal sealed class WindowScene : IDisposable
 
     public WindowHost Host { get; }
 
+    public WindowProbe Probe { get; }
+
     public void Dispose()
     {
         Host.Dispose();
         Runtime.Dispose();
+        if (keepFolder)
+        {
+            return;
+        }
+
         try
         {
             Directory.Delete(DataFolder, recursive: true);

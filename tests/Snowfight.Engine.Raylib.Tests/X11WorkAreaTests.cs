@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using Snowfight.Engine.Raylib.Screens;
+using Snowfight.Engine.Raylib.Placement;
 
 namespace Snowfight.Engine.Raylib.Tests;
 
@@ -26,7 +26,7 @@ public sealed class X11WorkAreaTests
         {
             Assert.Null(X11WorkArea.Query());
             Assert.True(Xprop("-root", "-f", "_NET_WORKAREA", "32c", "-set", "_NET_WORKAREA", "0, 24, 1280, 700"));
-            Assert.Equal(new ScreenRect(0, 24, 1280, 700), X11WorkArea.Query());
+            Assert.Equal(new DesktopRect(0, 24, 1280, 700), X11WorkArea.Query());
         }
         finally
         {

@@ -96,7 +96,7 @@ public sealed class CrowdAndEndPicturesTests : IDisposable
 
     private void Play()
     {
-        Window.Host.InjectPress(GameWindow.Center(Ui.uiMenu.play));
+        Window.Probe.InjectPress(GameWindow.Center(Ui.uiMenu.play));
         WaitUntil(() => Interactive(Ui.gameplay, UISTATE.INGAME), "the HUD");
     }
 

@@ -3,6 +3,7 @@ using Snowfight.Core;
 using Snowfight.Engine;
 using Snowfight.Engine.Audio;
 using Snowfight.Engine.Raylib;
+using Snowfight.Engine.Raylib.Probing;
 using Snowfight.Engine.Scene;
 using Snowfight.Engine.UI;
 using Snowfight.Gameplay;
@@ -22,18 +23,23 @@ public sealed class GameWindow : IDisposable
     /// <param name="audio">The sound backend the game plays through.</param>
     /// <param name="display">The X display to open the window on, or null for the current one.</param>
     /// <param name="beforeStart">Runs once the runtime exists and before the window opens, e.g. to seed a save.</param>
-    public GameWindow(IAudioBackend audio, string? display = null, Action? beforeStart = null)
+    /// <param name="fitToMonitor">Open the window as the game does, sized to the monitor, instead of at 540x960.</param>
+    public GameWindow(IAudioBackend audio, string? display = null, Action? beforeStart = null, bool fitToMonitor = false)
     {
         Runtime = new Runtime(new EngineOptions { DataFolder = dataFolder, LogToStandardError = false, AudioBackend = audio });
         beforeStart?.Invoke();
-        Host = new WindowHost(Runtime, new WindowOptions { Width = 540, Height = 960, FixedFrameTime = 1f / 60f, Display = display });
+        var size = fitToMonitor ? new WindowOptions() : new WindowOptions { Width = 540, Height = 960 };
+        Host = new WindowHost(Runtime, size with { FixedFrameTime = 1f / 60f, Display = display }, audio as RaylibAudioBackend);
         Host.Open();
+        Probe = new WindowProbe(Host);
         Scene = GameBoot.Start(Runtime);
     }
 
     public Runtime Runtime { get; }
 
     public WindowHost Host { get; }
+
+    public WindowProbe Probe { get; }
 
     public GameScene Scene { get; }
 
@@ -67,7 +73,7 @@ public sealed class GameWindow : IDisposable
 
     public void Press(RectTransform rect)
     {
-        Host.InjectPress(rect.ViewportCenter);
+        Probe.InjectPress(rect.ViewportCenter);
         Host.RunFrames(2);
     }
 
@@ -89,7 +95,30 @@ public sealed class GameWindow : IDisposable
     {
         var path = Path.Combine(RepoRoot, "artifacts", "screens", name + ".png");
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        Host.CaptureFrame(path);
+        Probe.CaptureFrame(path);
+    }
+
+    /// <summary>Presses on the rivals' heads where the camera shows them until the level is won (two minutes of play at most).</summary>
+    public void WinByHittingHeads()
+    {
+        var end = Runtime.Time.RealTime + 120;
+        while (!Interactive(Ui.win, UISTATE.WIN))
+        {
+            Assert.True(Runtime.Time.RealTime < end, "The level was not won in two minutes of play.");
+            var head = AwakeHeads().FirstOrDefault();
+            if (head is not null)
+            {
+                var screen = Runtime.Rendering.MainCamera!.WorldToScreenPoint(head.Position);
+                if (screen.Z > 0f)
+                {
+                    Probe.InjectPress(new Vector2(screen.X, screen.Y));
+                }
+            }
+
+            Host.RunFrames(32);
+        }
+
+        Host.RunFrames(30);
     }
 
     public IEnumerable<Transform> AwakeHeads() =>

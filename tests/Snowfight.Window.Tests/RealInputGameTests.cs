@@ -99,7 +99,7 @@ public sealed class RealInputGameTests : IDisposable
         return game.AwakeHeads();
     }
 
-    private void Click(Vector2 viewportPosition) => XdoTool.Click(game.Host, game.Host.ScreenPointOf(viewportPosition));
+    private void Click(Vector2 viewportPosition) => XdoTool.Click(game.Host, game.Probe.DesktopPointOf(viewportPosition));
 
     // Two seconds is far more than a screen switch takes; the opening animations then settle before the next press.
     private bool Within(Func<bool> condition)

@@ -2,6 +2,7 @@ using System.Numerics;
 using Snowfight.Engine;
 using Snowfight.Engine.Mathematics;
 using Snowfight.Engine.Raylib;
+using Snowfight.Engine.Raylib.Probing;
 using Snowfight.Engine.Rendering;
 using Snowfight.Engine.Scene;
 
@@ -49,15 +50,16 @@ public static class DemoScene
     /// </summary>
     public static void RunWindow(EngineOptions? options = null)
     {
-        using var runtime = new Runtime(options ?? new EngineOptions { AudioBackend = new RaylibAudioBackend() });
-        using var host = new WindowHost(runtime);
+        var audio = options is null ? new RaylibAudioBackend() : null;
+        using var runtime = new Runtime(options ?? new EngineOptions { AudioBackend = audio });
+        using var host = new WindowHost(runtime, audio: audio);
         var measure = Environment.GetEnvironmentVariable("SNOWFIGHT_FRAME_STATS");
         if (double.TryParse(measure, System.Globalization.CultureInfo.InvariantCulture, out var seconds) && seconds > 0d)
         {
             host.Open();
             Build(runtime);
             host.RunFrames(60);
-            runtime.Log.Info($"Demo frame times at {host.Viewport.Width} x {host.Viewport.Height}: {host.MeasureFrames(seconds)}");
+            runtime.Log.Info($"Demo frame times at {host.Viewport.Width} x {host.Viewport.Height}: {new WindowProbe(host).MeasureFrames(seconds)}");
             return;
         }
 

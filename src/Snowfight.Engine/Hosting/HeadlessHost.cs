@@ -1,6 +1,5 @@
 using System.Numerics;
 using Snowfight.Engine.Input;
-using Snowfight.Engine.Platform;
 
 namespace Snowfight.Engine.Hosting;
 
@@ -54,16 +53,13 @@ public sealed class HeadlessHost : IDisposable
     public void LoseFocus() => input.FocusLost = true;
 
     /// <summary>
-    /// Reports the window minimised (false) or restored (true) to the social SDK, as the window host does; hiding
-    /// it also reports the focus lost for the next frame.
+    /// Reports the window minimised (false) or restored (true) to the application (and so to the social SDK), as
+    /// the window host does; hiding it also reports the focus lost for the next frame.
     /// </summary>
     public void SetGameShown(bool shown)
     {
         input.FocusLost |= !shown;
-        if (Runtime.Social is LocalSocialSdk local)
-        {
-            local.SetGameShown(shown);
-        }
+        Runtime.Application.SetShown(shown);
     }
 
     /// <summary>Runs <paramref name="frames"/> frames of <see cref="FrameTime"/> each.</summary>

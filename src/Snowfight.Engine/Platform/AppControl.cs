@@ -40,6 +40,24 @@ public sealed class AppControl
     /// <summary>Raised once when the game asks to end.</summary>
     public event Action? QuitRequestedEvent;
 
+    /// <summary>False while the host's window is minimised or hidden; true otherwise.</summary>
+    public bool IsShown { get; private set; } = true;
+
+    /// <summary>Raised with the new value each time <see cref="IsShown"/> changes (never for a repeat).</summary>
+    public event Action<bool>? ShownChanged;
+
+    /// <summary>Called by the host when its window is hidden (false) or shown again (true); a repeat of the current state does nothing.</summary>
+    public void SetShown(bool shown)
+    {
+        if (IsShown == shown)
+        {
+            return;
+        }
+
+        IsShown = shown;
+        ShownChanged?.Invoke(shown);
+    }
+
     /// <summary>Sets the internal render resolution (at least 1 × 1); the window and viewport stay as they are.</summary>
     public void SetResolution(int width, int height, bool fullScreen)
     {

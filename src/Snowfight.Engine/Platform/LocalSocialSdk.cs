@@ -1,8 +1,8 @@
 namespace Snowfight.Engine.Platform;
 
 /// <summary>
-/// The local social SDK: initialisation completes on a later frame, on the main thread; the window host reports
-/// minimise and restore through <see cref="SetGameShown"/>, which reaches the visibility callback.
+/// The local social SDK: initialisation completes on a later frame, on the main thread; the host's reports of the
+/// window hidden and shown (<see cref="AppControl.SetShown"/>) reach the visibility callback.
 /// </summary>
 public sealed class LocalSocialSdk : ISocialSdk
 {
@@ -10,7 +10,11 @@ public sealed class LocalSocialSdk : ISocialSdk
     private Action<bool>? visibilityChanged;
     private bool shown = true;
 
-    internal LocalSocialSdk(Runtime runtime) => this.runtime = runtime;
+    internal LocalSocialSdk(Runtime runtime)
+    {
+        this.runtime = runtime;
+        runtime.Application.ShownChanged += SetGameShown;
+    }
 
     /// <inheritdoc/>
     public bool IsInitialized { get; private set; }

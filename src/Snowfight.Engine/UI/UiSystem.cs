@@ -42,6 +42,17 @@ public sealed class UiSystem : IPressRouter
     /// <summary>True when a press at the viewport point would be taken by the UI (a widget or a blocker).</summary>
     public bool IsPointerOverUi(Vector2 viewportPosition) => FindPressTarget(viewportPosition) is not null;
 
+    /// <summary>
+    /// The button, toggle or slider that a press at the viewport point would work, or null when it would work
+    /// none: nothing of the UI there, a graphic that only swallows presses (the input blocker), or a widget that is
+    /// not interactable. Hosts show the pointer as a hand where this is not null.
+    /// </summary>
+    public Component? WidgetTakingPressAt(Vector2 viewportPosition)
+    {
+        var target = FindPressTarget(viewportPosition);
+        return target is not null && WidgetFor(target) is { } widget && IsInteractable(widget) ? widget : null;
+    }
+
     /// <summary>The topmost active graphic that catches presses under the viewport point, or null.</summary>
     public Graphic? FindPressTarget(Vector2 viewportPosition)
     {
@@ -154,58 +165,50 @@ public sealed class UiSystem : IPressRouter
     // A press goes to the nearest widget at or above the graphic; a widget that is not interactable still takes it.
     private static void Deliver(Graphic target, Vector2 canvasPoint)
     {
+        switch (WidgetFor(target))
+        {
+            case Button { Interactable: true } button:
+                button.Press();
+                break;
+            case Toggle { Interactable: true } toggle:
+                toggle.Press();
+                break;
+            case Slider { Interactable: true } slider:
+                slider.Press(canvasPoint);
+                break;
+        }
+    }
+
+    // The nearest active button, toggle or slider on the graphic's object or above it, inside its canvas.
+    private static Component? WidgetFor(Graphic target)
+    {
         for (var node = target.Transform; node is not null; node = node.Parent)
         {
             var components = node.SceneObject.Components;
             for (var i = 0; i < components.Count; i++)
             {
-                if (TryDeliver(components[i], canvasPoint))
+                if (components[i] is Button or Toggle or Slider && components[i].IsActiveAndEnabled)
                 {
-                    return;
+                    return components[i];
                 }
             }
 
             if (node.SceneObject.GetComponent<Canvas>() is not null)
             {
-                return;
+                return null;
             }
         }
+
+        return null;
     }
 
-    private static bool TryDeliver(Component component, Vector2 canvasPoint)
+    private static bool IsInteractable(Component widget) => widget switch
     {
-        if (!component.IsActiveAndEnabled)
-        {
-            return false;
-        }
-
-        switch (component)
-        {
-            case Button button:
-                if (button.Interactable)
-                {
-                    button.Press();
-                }
-
-                return true;
-            case Toggle toggle:
-                if (toggle.Interactable)
-                {
-                    toggle.Press();
-                }
-
-                return true;
-            case Slider slider:
-                if (slider.Interactable)
-                {
-                    slider.Press(canvasPoint);
-                }
-
-                return true;
-            default:
-                return false;
-        }
-    }
+        Button button => button.Interactable,
+        Toggle toggle => toggle.Interactable,
+        Slider slider => slider.Interactable,
+        _ => false,
+    };
 
     private static bool BelongsToOtherCanvas(SceneObject obj, Canvas owner)
     {

@@ -204,4 +204,28 @@ public sealed class PressRoutingTests
 
         Assert.Equal(["Left", "Right"], clicks);
     }
+
+    [Fact]
+    public void The_widget_a_press_would_work_is_told_for_the_pointer_and_none_for_a_blocker_a_bare_image_or_a_locked_widget()
+    {
+        using var ui = new UiScene();
+        var clicks = new List<string>();
+        var play = UiScene.Button("Play", ui.Root, ButtonSize, new Vector2(0f, 300f), clicks);
+        UiScene.Image("Label", play.Transform, new Vector2(100f));
+        var toggle = UiScene.Image("Sound", ui.Root, ButtonSize, new Vector2(0f, 0f)).SceneObject.AddComponent<Toggle>();
+        var locked = UiScene.Button("Locked", ui.Root, ButtonSize, new Vector2(0f, -300f), clicks);
+        locked.Interactable = false;
+        UiScene.Image("Picture", ui.Root, ButtonSize, new Vector2(0f, 600f));
+        var at = (float y) => ui.Canvas.CanvasToViewport(new Vector2(0f, y));
+
+        Assert.Same(play, ui.Runtime.Ui.WidgetTakingPressAt(at(300f)));
+        Assert.Same(toggle, ui.Runtime.Ui.WidgetTakingPressAt(at(0f)));
+        Assert.Null(ui.Runtime.Ui.WidgetTakingPressAt(at(-300f)));
+        Assert.Null(ui.Runtime.Ui.WidgetTakingPressAt(at(600f)));
+        Assert.Null(ui.Runtime.Ui.WidgetTakingPressAt(at(-700f)));
+
+        UiScene.Blocker("Raycast", ui.Root);
+        Assert.Null(ui.Runtime.Ui.WidgetTakingPressAt(at(300f)));
+        Assert.Empty(clicks);
+    }
 }

@@ -5,6 +5,7 @@ using Snowfight.Core;
 using Snowfight.Engine.Animation;
 using Snowfight.Engine.Mathematics;
 using Snowfight.Engine.Raylib;
+using Snowfight.Engine.Raylib.Probing;
 using Snowfight.Engine.Scene;
 using Snowfight.Gameplay;
 
@@ -30,12 +31,12 @@ public sealed class LineupRenderTests
         return folder;
     }
 
-    private static WindowHost OpenWindow(LineupStage stage)
+    private static WindowProbe OpenWindow(LineupStage stage)
     {
         LineupScene.Build(stage.Runtime, 0);
         var host = new WindowHost(stage.Runtime, new WindowOptions { Width = 540, Height = 960, FixedFrameTime = 1f / 60f });
         host.Open();
-        return host;
+        return new WindowProbe(host);
     }
 
     private static void LookFromEye(LineupStage stage)
@@ -58,69 +59,70 @@ public sealed class LineupRenderTests
     public void The_lineup_looks_like_the_game()
     {
         using var stage = new LineupStage();
-        using var host = OpenWindow(stage);
+        var probe = OpenWindow(stage);
+        using var host = probe.Host;
         var folder = ArtifactsFolder();
-        PlayerView(stage, host, folder);
-        ArmPoses(stage, host, folder);
-        Confetti(stage, host, folder);
+        PlayerView(stage, probe, folder);
+        ArmPoses(stage, probe, folder);
+        Confetti(stage, probe, folder);
         stage.Level.control.Transform.Parent!.Parent!.SceneObject.SetActive(false);
-        EnemyRow(stage, host, folder, "lineup_enemies_a.png", 0);
-        EnemyRow(stage, host, folder, "lineup_enemies_b.png", 4);
-        SnowCover(stage, host, folder);
-        Actions(stage, host, folder);
-        SnowmenAndSplashes(stage, host, folder);
+        EnemyRow(stage, probe, folder, "lineup_enemies_a.png", 0);
+        EnemyRow(stage, probe, folder, "lineup_enemies_b.png", 4);
+        SnowCover(stage, probe, folder);
+        Actions(stage, probe, folder);
+        SnowmenAndSplashes(stage, probe, folder);
         Assert.Empty(stage.AnimationWarnings);
     }
 
-    private static void PlayerView(LineupStage stage, WindowHost host, string folder)
+    private static void PlayerView(LineupStage stage, WindowProbe probe, string folder)
     {
         var group = Group("PlayerView");
         var clean = LineupScene.Enemy(group, 0, new Vector3(-1.2f, 0f, 6f), 190f);
         var snowy = LineupScene.Enemy(group, 1, new Vector3(1.3f, 0f, 8.5f), 170f);
         var far = LineupScene.Enemy(group, 2, new Vector3(-0.2f, 0f, 12f), 180f);
         LineupScene.Snowman(group, 0, new Vector3(-2.6f, 0f, 10f), 200f);
-        host.RunFrames(2);
+        probe.Host.RunFrames(2);
         snowy.GetComponent<EnemyMovement>()!.snowRender.Material = LevelLooks.SnowMasks[2];
         LookFromEye(stage);
-        AssertArmCoverage(stage, host);
+        AssertArmCoverage(stage, probe);
         var ball = Component.Clone(SnowballFactory.Build(), new Vector3(0.05f, 1.52f, 2.6f), Quaternion.Identity, group);
         Effect(stage, "Perfect", clean.Transform);
         Effect(stage, "Angry", far.Transform);
         var confetti = Effect(stage, "Conffeti", group);
         confetti.Transform.Position = new Vector3(2.2f, 0f, 13f);
-        host.RunFrames(16);
+        probe.Host.RunFrames(16);
         LookFromEye(stage);
-        host.CaptureFrame(Path.Combine(folder, "lineup_player_view.png"));
+        probe.CaptureFrame(Path.Combine(folder, "lineup_player_view.png"));
         for (var band = 1; band < LevelLooks.Skies.Count; band++)
         {
             LineupScene.SetBand(stage.Runtime, band);
-            host.CaptureFrame(Path.Combine(folder, $"lineup_sky_{band}.png"));
+            probe.CaptureFrame(Path.Combine(folder, $"lineup_sky_{band}.png"));
         }
 
         LineupScene.SetBand(stage.Runtime, 0);
         var flash = Effect(stage, "RedDimmer", stage.Canvas);
-        host.RunFrames(3);
-        host.CaptureFrame(Path.Combine(folder, "lineup_red_flash.png"));
+        probe.Host.RunFrames(3);
+        probe.CaptureFrame(Path.Combine(folder, "lineup_red_flash.png"));
         Component.Destroy(flash);
         Component.Destroy(ball);
         group.SceneObject.SetActive(false);
     }
 
-    private static void ArmPoses(LineupStage stage, WindowHost host, string folder)
+    private static void ArmPoses(LineupStage stage, WindowProbe probe, string folder)
     {
         var anim = stage.Level.control.anim;
         foreach (var (state, frames) in new[] { ("Shoot", 4), ("Reload", 38), ("Win", 80) })
         {
             anim.Play(state);
-            host.RunFrames(frames);
+            probe.Host.RunFrames(frames);
             LookFromEye(stage);
-            host.CaptureFrame(Path.Combine(folder, $"lineup_arm_{state.ToLowerInvariant()}.png"));
+            probe.CaptureFrame(Path.Combine(folder, $"lineup_arm_{state.ToLowerInvariant()}.png"));
         }
 
         anim.Play("Idle");
     }
 
-    private static void Confetti(LineupStage stage, WindowHost host, string folder)
+    private static void Confetti(LineupStage stage, WindowProbe probe, string folder)
     {
         var group = Group("Confetti");
         foreach (var side in new[] { -2f, 2f })
@@ -128,21 +130,21 @@ public sealed class LineupRenderTests
             Effect(stage, "Conffeti", group).Transform.Position = new Vector3(side, 0f, 8f);
         }
 
-        host.RunFrames(70);
+        probe.Host.RunFrames(70);
         LookFromEye(stage);
-        host.CaptureFrame(Path.Combine(folder, "lineup_confetti.png"));
-        host.RunFrames(90);
-        host.CaptureFrame(Path.Combine(folder, "lineup_confetti_late.png"));
+        probe.CaptureFrame(Path.Combine(folder, "lineup_confetti.png"));
+        probe.Host.RunFrames(90);
+        probe.CaptureFrame(Path.Combine(folder, "lineup_confetti_late.png"));
         group.SceneObject.SetActive(false);
     }
 
     /// <summary>The arm must show (the player sees what throws) without hiding the fight: 2 % to 15 % of the view.</summary>
-    private static void AssertArmCoverage(LineupStage stage, WindowHost host)
+    private static void AssertArmCoverage(LineupStage stage, WindowProbe probe)
     {
         var arm = stage.Level.control.Transform.Find("Arm")!.SceneObject;
-        var with = host.CaptureFrame();
+        var with = probe.CaptureFrame();
         arm.SetActive(false);
-        var without = host.CaptureFrame();
+        var without = probe.CaptureFrame();
         arm.SetActive(true);
         var changed = 0;
         var bottomRight = 0;
@@ -166,15 +168,15 @@ public sealed class LineupRenderTests
     /// Saves the frame drawn in batches and, paused, the same frame with one draw per mesh beside it; the two may
     /// differ only in a few edge pixels.
     /// </summary>
-    private static void CaptureBothWays(LineupStage stage, WindowHost host, string folder, string file)
+    private static void CaptureBothWays(LineupStage stage, WindowProbe probe, string folder, string file)
     {
         var time = stage.Runtime.Time;
         var scale = time.TimeScale;
         time.TimeScale = 0f;
-        host.Renderer.BatchDraws = false;
-        var single = host.CaptureFrame(Path.Combine(folder, Path.GetFileNameWithoutExtension(file) + "_per_mesh.png"));
-        host.Renderer.BatchDraws = true;
-        var batched = host.CaptureFrame(Path.Combine(folder, file));
+        probe.Host.Renderer.BatchDraws = false;
+        var single = probe.CaptureFrame(Path.Combine(folder, Path.GetFileNameWithoutExtension(file) + "_per_mesh.png"));
+        probe.Host.Renderer.BatchDraws = true;
+        var batched = probe.CaptureFrame(Path.Combine(folder, file));
         time.TimeScale = scale;
         var (slightly, clearly) = Differences(single.Pixels, batched.Pixels);
 
@@ -198,7 +200,7 @@ public sealed class LineupRenderTests
         return (slightly, clearly);
     }
 
-    private static void EnemyRow(LineupStage stage, WindowHost host, string folder, string file, int firstLook)
+    private static void EnemyRow(LineupStage stage, WindowProbe probe, string folder, string file, int firstLook)
     {
         var group = Group(file);
         for (var i = 0; i < 4; i++)
@@ -206,13 +208,13 @@ public sealed class LineupRenderTests
             LineupScene.Enemy(group, firstLook + i, new Vector3(-1.35f + (0.9f * i), 0f, 5f), 180f + (i * 8f) - 12f);
         }
 
-        host.RunFrames(2);
+        probe.Host.RunFrames(2);
         LookAt(stage, new Vector3(0f, 1.45f, 0.6f), new Vector3(0f, 1.05f, 5f));
-        CaptureBothWays(stage, host, folder, file);
+        CaptureBothWays(stage, probe, folder, file);
         group.SceneObject.SetActive(false);
     }
 
-    private static void SnowCover(LineupStage stage, WindowHost host, string folder)
+    private static void SnowCover(LineupStage stage, WindowProbe probe, string folder)
     {
         var group = Group("SnowCover");
         var enemies = new List<SceneObject>();
@@ -223,35 +225,35 @@ public sealed class LineupRenderTests
             enemies.Add(LineupScene.Enemy(group, entry, new Vector3(x, 0f, front ? 4.2f : 5.6f), 180f));
         }
 
-        host.RunFrames(2);
+        probe.Host.RunFrames(2);
         for (var entry = 0; entry < enemies.Count; entry++)
         {
             enemies[entry].GetComponent<EnemyMovement>()!.snowRender.Material = LevelLooks.SnowMasks[entry];
         }
 
         LookAt(stage, new Vector3(0f, 1.9f, 0.4f), new Vector3(0f, 1.0f, 5f));
-        CaptureBothWays(stage, host, folder, "lineup_snow_cover.png");
+        CaptureBothWays(stage, probe, folder, "lineup_snow_cover.png");
         group.SceneObject.SetActive(false);
     }
 
-    private static void Actions(LineupStage stage, WindowHost host, string folder)
+    private static void Actions(LineupStage stage, WindowProbe probe, string folder)
     {
         var group = Group("Actions");
         var walker = LineupScene.Enemy(group, 4, new Vector3(-1.0f, 0f, 5.5f), 90f);
         var attacker = LineupScene.Enemy(group, 5, new Vector3(0.3f, 0f, 4.8f), 200f);
         var faller = LineupScene.Enemy(group, 6, new Vector3(1.3f, 0f, 6.5f), 160f);
-        host.RunFrames(2);
+        probe.Host.RunFrames(2);
         attacker.GetComponent<Animator>()!.Play("Attack");
         faller.GetComponent<Animator>()!.Play("Die");
-        host.RunFrames(12);
+        probe.Host.RunFrames(12);
         walker.GetComponent<Animator>()!.SetFloat(Animator.ParameterId("WalkSpeed"), 1.2f);
-        host.RunFrames(12);
+        probe.Host.RunFrames(12);
         LookAt(stage, new Vector3(0f, 1.5f, 0.5f), new Vector3(0.1f, 0.9f, 5.5f));
-        CaptureBothWays(stage, host, folder, "lineup_actions.png");
+        CaptureBothWays(stage, probe, folder, "lineup_actions.png");
         group.SceneObject.SetActive(false);
     }
 
-    private static void SnowmenAndSplashes(LineupStage stage, WindowHost host, string folder)
+    private static void SnowmenAndSplashes(LineupStage stage, WindowProbe probe, string folder)
     {
         var group = Group("Snowmen");
         for (var v = 0; v < SnowmanFactory.VariantCount; v++)
@@ -263,9 +265,9 @@ public sealed class LineupRenderTests
         pool.Transform.Position = new Vector3(-0.3f, 0f, 3.4f);
         var burst = Effect(stage, "SnowExplosion", group);
         burst.Transform.Position = new Vector3(0.5f, 0.9f, 3.6f);
-        host.RunFrames(8);
+        probe.Host.RunFrames(8);
         LookAt(stage, new Vector3(0f, 1.4f, 0.2f), new Vector3(0f, 0.8f, 5f));
-        host.CaptureFrame(Path.Combine(folder, "lineup_snowmen.png"));
+        probe.CaptureFrame(Path.Combine(folder, "lineup_snowmen.png"));
         group.SceneObject.SetActive(false);
     }
 }

@@ -1,6 +1,6 @@
 using Snowfight.Engine.Raylib.Devices;
 
-namespace Snowfight.Engine.Raylib.Screens;
+namespace Snowfight.Engine.Raylib.Placement;
 
 /// <summary>
 /// The work area an X11 desktop publishes on its root window (_NET_WORKAREA: the desktop less its panels), read
@@ -10,7 +10,7 @@ internal static class X11WorkArea
 {
     private const nuint Cardinal = 6;
 
-    public static unsafe ScreenRect? Query()
+    public static unsafe DesktopRect? Query()
     {
         var display = X11Native.XOpenDisplay(0);
         if (display == 0)
@@ -31,7 +31,7 @@ internal static class X11WorkArea
             {
                 // Items of a 32-bit property arrive as C longs.
                 var items = (nint*)data;
-                return format == 32 && count >= 4 ? new ScreenRect((int)items[0], (int)items[1], (int)items[2], (int)items[3]) : null;
+                return format == 32 && count >= 4 ? new DesktopRect((int)items[0], (int)items[1], (int)items[2], (int)items[3]) : null;
             }
             finally
             {

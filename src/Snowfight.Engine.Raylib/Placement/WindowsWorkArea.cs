@@ -1,13 +1,13 @@
 using System.Runtime.InteropServices;
 
-namespace Snowfight.Engine.Raylib.Screens;
+namespace Snowfight.Engine.Raylib.Placement;
 
-/// <summary>The work area of a Windows monitor (the screen less the taskbar), from the monitor's own information.</summary>
+/// <summary>The work area of a Windows monitor (the monitor less the taskbar), from the monitor's own information.</summary>
 internal static partial class WindowsWorkArea
 {
     private const uint NearestMonitor = 2;
 
-    public static ScreenRect? Around(ScreenRect monitor)
+    public static DesktopRect? Around(DesktopRect monitor)
     {
         var handle = MonitorFromPoint(new Point(monitor.X + (monitor.Width / 2), monitor.Y + (monitor.Height / 2)), NearestMonitor);
         var info = new MonitorInfo { Size = Marshal.SizeOf<MonitorInfo>() };
@@ -17,7 +17,7 @@ internal static partial class WindowsWorkArea
         }
 
         var work = info.Work;
-        return new ScreenRect(work.Left, work.Top, work.Right - work.Left, work.Bottom - work.Top);
+        return new DesktopRect(work.Left, work.Top, work.Right - work.Left, work.Bottom - work.Top);
     }
 
     [LibraryImport("user32.dll")]
