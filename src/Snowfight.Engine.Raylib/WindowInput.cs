@@ -142,6 +142,14 @@ internal sealed class WindowInput : IDisposable
             {
                 Frame.BackPressed = true;
             }
+            else if (key is (int)KeyboardKey.Enter or (int)KeyboardKey.KpEnter or (int)KeyboardKey.Space)
+            {
+                Frame.ConfirmPressed = true;
+            }
+            else if (key == (int)KeyboardKey.P)
+            {
+                Frame.PausePressed = true;
+            }
             else if (key == (int)KeyboardKey.F11)
             {
                 FullScreenPresses++;

@@ -77,6 +77,21 @@ public sealed class GameWindowTests : IDisposable
     }
 
     [GameWindowFact]
+    public void The_settings_dialog_and_the_leave_dialog_its_quit_button_opens()
+    {
+        game.WaitUntil(() => game.Interactive(Ui.mainMenu, UISTATE.MENU), "the menu");
+        game.Press(Ui.uiMenu.settings);
+        game.WaitUntil(() => game.Interactive(Ui.settings, UISTATE.SETTINGS), "the settings dialog");
+        game.Host.RunFrames(20);
+        game.Shot("settings");
+        game.Press(Ui.uiSettings.quit);
+        game.WaitUntil(() => game.Interactive(Ui.leave, UISTATE.LEAVE), "the leave dialog");
+        game.Host.RunFrames(20);
+        game.Shot("leave");
+        Assert.False(game.Runtime.Application.QuitRequested);
+    }
+
+    [GameWindowFact]
     public void The_notice_that_progress_cannot_be_saved_shows_over_the_menu()
     {
         game.WaitUntil(() => game.Interactive(Ui.mainMenu, UISTATE.MENU), "the menu");

@@ -46,6 +46,12 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Queues a back-key press for the next frame.</summary>
     public void PressBack() => input.BackPressed = true;
 
+    /// <summary>Queues a confirm-key press (Enter or Space) for the next frame.</summary>
+    public void PressConfirm() => input.ConfirmPressed = true;
+
+    /// <summary>Queues a pause-key press (P) for the next frame.</summary>
+    public void PressPause() => input.PausePressed = true;
+
     /// <summary>Moves the pointer without pressing.</summary>
     public void MovePointer(Vector2 viewportPosition) => input.PointerPosition = viewportPosition;
 

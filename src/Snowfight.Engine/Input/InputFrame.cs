@@ -4,8 +4,8 @@ namespace Snowfight.Engine.Input;
 
 /// <summary>
 /// What a host read from its devices for one frame: the presses that went down (viewport pixels, origin at the
-/// top left), the pointer's position, whether the back key went down and whether the game lost the player's
-/// attention (focus lost or minimised). Hosts reuse one instance and clear it.
+/// top left), the pointer's position, whether the back, confirm or pause key went down and whether the game lost
+/// the player's attention (focus lost or minimised). Hosts reuse one instance and clear it.
 /// </summary>
 public sealed class InputFrame
 {
@@ -17,6 +17,12 @@ public sealed class InputFrame
 
     /// <summary>True when the back key went down this frame.</summary>
     public bool BackPressed { get; set; }
+
+    /// <summary>True when a confirm key (Enter or Space on a keyboard) went down this frame.</summary>
+    public bool ConfirmPressed { get; set; }
+
+    /// <summary>True when the pause key (P on a keyboard) went down this frame.</summary>
+    public bool PausePressed { get; set; }
 
     /// <summary>True when the game window lost the keyboard focus or was minimised (hidden) this frame.</summary>
     public bool FocusLost { get; set; }
@@ -33,6 +39,8 @@ public sealed class InputFrame
     {
         Presses.Clear();
         BackPressed = false;
+        ConfirmPressed = false;
+        PausePressed = false;
         FocusLost = false;
     }
 }

@@ -17,6 +17,12 @@ public sealed class InputState
     /// <summary>True when the back key (Escape) went down this frame.</summary>
     public bool BackPressed { get; private set; }
 
+    /// <summary>True when a confirm key (Enter or Space) went down this frame: it presses the open dialog's main button.</summary>
+    public bool ConfirmPressed { get; private set; }
+
+    /// <summary>True when the pause key (P) went down this frame.</summary>
+    public bool PausePressed { get; private set; }
+
     /// <summary>
     /// True for exactly the one frame in which the game window lost the keyboard focus or was minimised (hidden):
     /// the player looked away. It is not raised again until the window has had the focus back and lost it anew.
@@ -37,6 +43,8 @@ public sealed class InputState
         PointerPressed = presses > 0;
         PointerPosition = presses > 0 ? frame.Presses[PressCount - 1] : frame.PointerPosition;
         BackPressed = frame.BackPressed;
+        ConfirmPressed = frame.ConfirmPressed;
+        PausePressed = frame.PausePressed;
         FocusLost = frame.FocusLost;
     }
 }

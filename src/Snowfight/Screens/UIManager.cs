@@ -57,12 +57,28 @@ public sealed partial class UIManager : SingletonBehaviour<UIManager>, IUpdatabl
     public void OnUpdate()
     {
         PauseWhenLookedAway();
-
-        if (!Runtime.Input.BackPressed || !raycast.Exists() || raycast.ActiveInHierarchy)
+        if (!raycast.Exists() || raycast.ActiveInHierarchy)
         {
             return;
         }
 
+        var input = Runtime.Input;
+        if (input.BackPressed)
+        {
+            Back();
+        }
+        else if (input.PausePressed)
+        {
+            DesktopKeys.Pause(this);
+        }
+        else if (input.ConfirmPressed)
+        {
+            DesktopKeys.Confirm(this);
+        }
+    }
+
+    private void Back()
+    {
         switch (currState)
         {
             case UISTATE.MENU:

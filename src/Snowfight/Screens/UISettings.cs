@@ -7,17 +7,19 @@ using Snowfight.State;
 
 namespace Snowfight.Screens;
 
-/// <summary>The settings dialog: its sound, vibration and music switches apply and save the settings.</summary>
+/// <summary>The settings dialog: its sound, vibration and music switches apply and save the settings; quit asks through the leave dialog.</summary>
 public sealed partial class UISettings : Component
 {
     private Animator? anim;
     public Button accept = null!;
+    public Button quit = null!;
     public ToggleData[] toggleData = [];
 
     public void Init()
     {
         anim ??= GetComponent<Animator>();
         accept.AddListener(Accept);
+        quit.AddListener(Quit);
         For(SettingKind.Sound).toggle.AddListener(Sound);
         For(SettingKind.Vibration).toggle.AddListener(Vibrate);
         For(SettingKind.Music).toggle.AddListener(Music);
@@ -37,6 +39,15 @@ public sealed partial class UISettings : Component
         AudioManager.Instance.PlaySFX(SFX.ACCEPT);
         anim?.Play("Close");
         UIManager.Instance.UIState(UISTATE.MENU, 0.5f);
+    }
+
+    /// <summary>Closes the dialog into the leave dialog, which asks before the game quits.</summary>
+    public void Quit()
+    {
+        Runtime.Vibration.Vibrate(Haptics.TapMilliseconds);
+        AudioManager.Instance.PlaySFX(SFX.ACCEPT);
+        anim?.Play("Close");
+        UIManager.Instance.UIState(UISTATE.LEAVE, 0.5f);
     }
 
     public void DisableUI() => SceneObject.SetActive(false);

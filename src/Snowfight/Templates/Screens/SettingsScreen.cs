@@ -5,7 +5,7 @@ using Snowfight.Screens;
 
 namespace Snowfight.Templates.Screens;
 
-/// <summary>The settings dialog: sound, vibration and music switches, and an OK button.</summary>
+/// <summary>The settings dialog: sound, vibration and music switches, a quit button that asks first, and OK.</summary>
 public static class SettingsScreen
 {
     /// <summary>The third switch turns the music on and off; the pause dialog's third switch mirrors it.</summary>
@@ -23,7 +23,9 @@ public static class SettingsScreen
             SwitchWidgets.Fading(body, SettingKind.Vibration, "Vibration", 80f, isOn: true, interactable: true),
             SwitchWidgets.Fading(body, SettingKind.Music, ThirdSwitchLabel, -60f, isOn: true, interactable: true),
         ];
-        settings.accept = UiFactory.Button("Accept", body, "OK", new Vector2(500f, 170f), new Vector2(0f, -280f), ScreenPalette.Accent, ScreenPalette.AccentDark);
+        var size = new Vector2(360f, 160f);
+        settings.quit = UiFactory.Button("Quit", body, "QUIT", size, new Vector2(-195f, -280f), ScreenPalette.Red, ScreenPalette.RedDark);
+        settings.accept = UiFactory.Button("Accept", body, "OK", size, new Vector2(195f, -280f), ScreenPalette.Accent, ScreenPalette.AccentDark);
         return frame.Root;
     }
 }
