@@ -97,6 +97,34 @@ public sealed class AudioBackendTests
         Assert.False(stopped.IsPlaying, "a play stopped before the device opened stays stopped");
     }
 
+    // The sound switch mutes the effects' source: the device must then play none of its one-shots.
+    [PulseAudioFact]
+    public void A_muted_source_s_one_shots_reach_no_voice_and_play_again_once_it_is_unmuted()
+    {
+        using var runtime = NewRuntime(new RaylibAudioBackend());
+        var backend = (RaylibAudioBackend)runtime.Audio.Backend;
+        WaitForDevice(backend);
+        var clip = Tone("Beep", 0.3f);
+        runtime.Audio.Prepare(clip);
+        var voices = (ClipVoices)clip.BackendData!;
+        var effects = Source(clip, loop: false);
+
+        effects.Mute = true;
+        for (var i = 0; i < 4; i++)
+        {
+            effects.PlayOneShot(clip);
+        }
+
+        Assert.Equal(1, voices.VoiceCount);
+        effects.Mute = false;
+        for (var i = 0; i < 4; i++)
+        {
+            effects.PlayOneShot(clip);
+        }
+
+        Assert.Equal(4, voices.VoiceCount);
+    }
+
     private static void WaitForDevice(RaylibAudioBackend backend)
     {
         var end = DateTime.UtcNow.AddSeconds(10);

@@ -29,6 +29,24 @@ public sealed class MusicDirectorTests
         Assert.Equal(1, game.Run.Audio.Records.Count(r => r.ClipName == "Gameplay" && !r.OneShot));
     }
 
+    [Fact]
+    public void The_music_fades_down_while_the_game_is_paused_with_time_standing_still()
+    {
+        using var game = new GameDriver(enemiesPerRoom: [3]);
+        game.BootToMenu();
+        var music = AudioManager.Instance.audioSourceBGM;
+        game.PressPlay();
+        game.WaitFor(2f);
+        Assert.Equal(("Gameplay", MusicDirector.Volume), (music.Clip!.Name, music.Volume));
+
+        game.PressButton(game.Ui.uiGameplay.pause);
+        game.WaitUntilScreen(game.Ui.pause, UISTATE.PAUSE);
+        game.WaitFor(1f);
+
+        Assert.Equal(0f, game.Runtime.Time.TimeScale);
+        Assert.Equal(MusicDirector.Volume * MusicDirector.PausedShare, music.Volume, 5);
+    }
+
     [Theory]
     [InlineData(SettingKind.Music)]
     [InlineData(SettingKind.Sound)]
