@@ -99,6 +99,29 @@ public sealed class GameWindow : IDisposable
             .Where(c => c.SceneObject.Tag == "Head")
             .Select(c => c.Transform);
 
+    /// <summary>Presses on the head of an awake rival every half second, as the camera shows it, until the win screen takes presses.</summary>
+    public void HitHeadsUntilWon()
+    {
+        var end = Runtime.Time.RealTime + 120;
+        while (!Interactive(Ui.win, UISTATE.WIN))
+        {
+            Assert.True(Runtime.Time.RealTime < end, "The level was not won in two minutes of play.");
+            var head = AwakeHeads().FirstOrDefault();
+            if (head is not null)
+            {
+                var screen = Runtime.Rendering.MainCamera!.WorldToScreenPoint(head.Position);
+                if (screen.Z > 0f)
+                {
+                    Host.InjectPress(new Vector2(screen.X, screen.Y));
+                }
+            }
+
+            Host.RunFrames(32);
+        }
+
+        Host.RunFrames(30);
+    }
+
     public void Dispose()
     {
         Host.Dispose();

@@ -35,7 +35,7 @@ public sealed class GameWindowTests : IDisposable
         game.Shot("pause");
         game.Press(Ui.uiPause.resume);
         Assert.Equal(1f, game.Runtime.Time.TimeScale);
-        HitHeadsUntilWon();
+        game.HitHeadsUntilWon();
         game.Shot("win");
         game.Press(Ui.uiWin.cont);
         game.Host.RunFrames(40);
@@ -91,26 +91,4 @@ public sealed class GameWindowTests : IDisposable
     }
 
     public void Dispose() => game.Dispose();
-
-    private void HitHeadsUntilWon()
-    {
-        var end = game.Runtime.Time.RealTime + 120;
-        while (!game.Interactive(Ui.win, UISTATE.WIN))
-        {
-            Assert.True(game.Runtime.Time.RealTime < end, "The level was not won in two minutes of play.");
-            var head = game.AwakeHeads().FirstOrDefault();
-            if (head is not null)
-            {
-                var screen = game.Runtime.Rendering.MainCamera!.WorldToScreenPoint(head.Position);
-                if (screen.Z > 0f)
-                {
-                    game.Host.InjectPress(new Vector2(screen.X, screen.Y));
-                }
-            }
-
-            game.Host.RunFrames(32);
-        }
-
-        game.Host.RunFrames(30);
-    }
 }

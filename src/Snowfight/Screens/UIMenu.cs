@@ -10,7 +10,7 @@ using Snowfight.State;
 
 namespace Snowfight.Screens;
 
-/// <summary>The main menu between levels: coins, level, stage strip, world pictures, settings, shop and play.</summary>
+/// <summary>The main menu between levels: coins, stars won, level, stage strip, world pictures, settings, shop, upgrades and play.</summary>
 public sealed partial class UIMenu : Component
 {
     public Animator? anim;
@@ -19,6 +19,8 @@ public sealed partial class UIMenu : Component
     public Button settings = null!;
     public Button play = null!;
     public Button shop = null!;
+    public RichLabel stars = null!;
+    public Button upgrades = null!;
     public Image[] stageCounter = [];
     public Image currEnvi = null!;
     public Image nextEnvi = null!;
@@ -30,7 +32,8 @@ public sealed partial class UIMenu : Component
         var record = SavedGame.Of(Runtime).Record!;
         money.Text = record.money.ToString(CultureInfo.InvariantCulture);
         level.Text = "Lvl " + record.level.ToString(CultureInfo.InvariantCulture);
-        StageStrip.Fill(record.level, stageCounter, stageCounterSpr, currEnvi, nextEnvi, enviSprite);
+        StageStrip.Fill(record.level, stageCounter, stageCounterSpr, currEnvi, nextEnvi, enviSprite, record.saveStar);
+        stars.Text = Stars.Total(record).ToString(CultureInfo.InvariantCulture);
     }
 
     protected override void OnStart()
@@ -39,6 +42,7 @@ public sealed partial class UIMenu : Component
         settings.AddListener(Setting);
         play.AddListener(Play);
         shop.AddListener(Shop);
+        upgrades.AddListener(() => Open(UISTATE.UPGRADES));
     }
 
     private void Play()
@@ -65,6 +69,13 @@ public sealed partial class UIMenu : Component
         AudioManager.Instance.PlaySFX(SFX.ACCEPT);
         Runtime.Vibration.Vibrate(25);
         UIManager.Instance.UIState(UISTATE.SHOP, 0f);
+    }
+
+    private void Open(UISTATE state)
+    {
+        AudioManager.Instance.PlaySFX(SFX.ACCEPT);
+        Runtime.Vibration.Vibrate(Haptics.TapMilliseconds);
+        UIManager.Instance.UIState(state, 0f);
     }
 
     private void Setting()

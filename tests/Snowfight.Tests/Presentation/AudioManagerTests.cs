@@ -71,7 +71,7 @@ public sealed class AudioManagerTests
 
         var audio = Preloaded(run, content);
         Assert.Null(audio.SFXClip[(int)SFX.BUY]);
-        Assert.Equal(13, audio.SFXClip.Count(c => c is not null));
+        Assert.Equal(Const.TOTAL_SFX - 1, audio.SFXClip.Count(c => c is not null));
         Assert.Contains("This Path: Audio/SFX/Buy may not be found, therefore return null", run.Warnings);
         audio.PlaySFX(SFX.BUY);
         audio.PlaySFX(SFX.WIN);
