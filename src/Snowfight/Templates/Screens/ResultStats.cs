@@ -42,9 +42,9 @@ public static class ResultStats
             stars[i] = UiFactory.Image("Star" + i, body, size, position, ScreenTheme.Star, ScreenPalette.StarGold).Transform;
         }
 
-        var badge = UiFactory.Rect("NewBest", body, new Vector2(220f, 76f), new Vector2(335f, ribbonY + 95f));
-        UiFactory.Image("Back", badge.Transform, new Vector2(220f, 76f), Vector2.Zero, ScreenTheme.Pill, ScreenPalette.Red);
-        UiFactory.Text("Text", badge.Transform, "New best!", 36f, new Vector2(210f, 70f), Vector2.Zero, ScreenPalette.Snow);
+        var badge = UiFactory.Rect("NewBest", body, new Vector2(200f, 72f), new Vector2(360f, ribbonY + 100f));
+        UiFactory.Image("Back", badge.Transform, new Vector2(200f, 72f), Vector2.Zero, ScreenTheme.Pill, ScreenPalette.Red);
+        UiFactory.Text("Text", badge.Transform, "New best!", 34f, new Vector2(190f, 66f), Vector2.Zero, ScreenPalette.Snow);
         badge.SceneObject.SetActive(false);
         score.stars = stars;
         score.newBest = badge.SceneObject;

@@ -54,16 +54,16 @@ public static class StripWidgets
         return look;
     }
 
-    // Up to three small gold stars along the cell's lower edge, each shown once its level keeps it.
+    // Up to three small gold stars along the cell's lower edge, as many shown as its level keeps.
     private static void CellStars(Transform cell)
     {
         var holder = cell.SceneObject.AddComponent<StripStars>();
-        holder.stars = new SceneObject[Stars.Most];
+        holder.stars = new RectTransform[Stars.Most];
         for (var i = 0; i < holder.stars.Length; i++)
         {
-            var star = UiFactory.Image("Star" + i, cell, new Vector2(30f), new Vector2((i - 1) * 21f, -30f + (i == 1 ? -4f : 0f)), ScreenTheme.Star, ScreenPalette.StarGold);
+            var star = UiFactory.Image("Star" + i, cell, new Vector2(30f), new Vector2(0f, -32f), ScreenTheme.Star, ScreenPalette.StarGold);
             star.SceneObject.SetActive(false);
-            holder.stars[i] = star.SceneObject;
+            holder.stars[i] = star.Rect;
         }
     }
 

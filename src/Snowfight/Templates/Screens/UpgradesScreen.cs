@@ -48,23 +48,23 @@ public static class UpgradesScreen
         UiFactory.Image("Icon", face, new Vector2(124f), new Vector2(-335f, 2f), picture, tint);
         var caption = UiFactory.Text("Name", face, name, 54f, new Vector2(380f, 70f), new Vector2(-40f, 62f), ScreenPalette.Ink);
         caption.Align = TextAlign.Left;
-        var effect = UiFactory.Text("Effect", face, "", 34f, new Vector2(560f, 50f), new Vector2(50f, 4f), ScreenPalette.InkSoft);
+        var effect = UiFactory.Text("Effect", face, "", 34f, new Vector2(640f, 50f), new Vector2(90f, -62f), ScreenPalette.InkSoft);
         effect.Align = TextAlign.Left;
         var pips = Pips(face, Upgrades.Top(kind) - 1);
-        var tagRect = UiFactory.Rect("Buy", face, new Vector2(230f, 96f), new Vector2(300f, 52f));
+        var tagRect = UiFactory.Rect("Buy", face, new Vector2(230f, 96f), new Vector2(300f, 30f));
         var tag = UiFactory.Image("Tag", tagRect.Transform, new Vector2(230f, 96f), Vector2.Zero, ScreenTheme.Pill, ScreenPalette.Sun, catchesPresses: true);
         var button = tag.SceneObject.AddComponent<Button>();
         var price = UiFactory.Text("Price", tag.Transform, "", 42f, new Vector2(220f, 86f), Vector2.Zero, ScreenPalette.Ink);
         return new UpgradeCard { button = button, effect = effect, pips = pips, tag = tag, price = price };
     }
 
-    // One pip a level to buy, left-aligned under the effect text.
+    // One pip a level to buy, in a row under the name.
     private static Image[] Pips(Transform face, int count)
     {
         var pips = new Image[count];
         for (var i = 0; i < count; i++)
         {
-            pips[i] = UiFactory.Image("Pip" + i, face, new Vector2(64f, 30f), new Vector2(-200f + (i * 76f), -64f), ScreenTheme.Pill, ScreenPalette.Grey);
+            pips[i] = UiFactory.Image("Pip" + i, face, new Vector2(64f, 30f), new Vector2(-198f + (i * 76f), 2f), ScreenTheme.Pill, ScreenPalette.Grey);
         }
 
         return pips;
