@@ -20,6 +20,9 @@ namespace Snowfight.Screens;
 /// </summary>
 public sealed partial class UIUpgrades : Component, IUpdatable
 {
+    // A stage's player starts with three hearts; the card counts from there.
+    private const int BaseHearts = 3;
+
     public Animator? anim;
     public Button back = null!;
     public RichLabel money = null!;
@@ -107,9 +110,6 @@ public sealed partial class UIUpgrades : Component, IUpdatable
             cards[(int)kind].button.AddListener(() => Press(kind));
         }
     }
-
-    // A stage's player starts with three hearts; the card counts from there.
-    private const int BaseHearts = 3;
 
     private static int HitsToBeat(HIT_POSITION part, int power) => (int)MathF.Ceiling(4f / HitDamage.Of(part, power));
 
