@@ -1,5 +1,6 @@
 using System.Globalization;
 using Snowfight.Core;
+using Snowfight.Core.Events;
 using Snowfight.Engine.Animation;
 using Snowfight.Engine.Scene;
 using Snowfight.Engine.UI;
@@ -36,6 +37,12 @@ public sealed partial class UIMenu : Component
         stars.Text = Stars.Total(record).ToString(CultureInfo.InvariantCulture);
     }
 
+    // The purse can change under a dialog opened over the menu (the shop, the upgrades); the menu's own coin
+    // label, which shows through the dialog's, follows it.
+    protected override void OnCreate() => GameEvents.Of(Runtime).Subscribe<CoinsCredited>(ShowPurse);
+
+    protected override void OnDestroy() => GameEvents.Of(Runtime).Unsubscribe<CoinsCredited>(ShowPurse);
+
     protected override void OnStart()
     {
         anim = GetComponent<Animator>();
@@ -70,6 +77,8 @@ public sealed partial class UIMenu : Component
         Runtime.Vibration.Vibrate(25);
         UIManager.Instance.UIState(UISTATE.SHOP, 0f);
     }
+
+    private void ShowPurse(CoinsCredited credited) => money.Text = credited.Total.ToString(CultureInfo.InvariantCulture);
 
     private void Open(UISTATE state)
     {

@@ -25,6 +25,7 @@ public sealed class UpgradesTests
         Assert.Equal(1, card.pips.Count(pip => pip.Color == game.Ui.uiUpgrades.pipOn));
         game.WaitUntil(() => !game.Ui.raycast.ActiveInHierarchy, "the coins have landed");
         Assert.Equal((1000 - price).ToString(), game.Ui.uiUpgrades.money.Text);
+        Assert.Equal((1000 - price).ToString(), game.Ui.uiMenu.money.Text);
         Assert.Equal(UpgradeCardState.TooDear, UIUpgrades.StateOf(game.Game.userData, kind));
     }
 
