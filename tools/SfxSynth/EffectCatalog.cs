@@ -26,5 +26,6 @@ internal static class EffectCatalog
         new("Snowman.wav", 0.60, Loud, CombatSounds.Snowman),
         new("SnowStep.wav", 0.15, Quiet, SnowSounds.Step),
         new("Hit.wav", 0.30, Loud, CombatSounds.Hit),
+        new("Star.wav", 0.35, Medium - 1, UiSounds.Star),
     ];
 }

@@ -22,6 +22,16 @@ internal static class UiSounds
         Instruments.Bell(buffer, 0.070, 0.180, 1318.5, 0.8, 0.06, 0.35); // E6
     }
 
+    public static void Star(double[] buffer)
+    {
+        // Played once for each star the win screen fills: a bright two-bell chime with a short sparkle rising
+        // above it, shorter than the coin's run so three in a row stay apart.
+        var noise = new Noise(0x57A);
+        Instruments.Bell(buffer, 0.000, 0.30, 1568.0, 0.8, 0.10, 0.45); // G6
+        Instruments.Bell(buffer, 0.045, 0.30, 2093.0, 0.7, 0.09, 0.45); // C7
+        Textures.Sparkles(buffer, noise, 0.03, 0.22, 6, 4000, 8000, 0.2, rising: true);
+    }
+
     public static void Buy(double[] buffer)
     {
         var noise = new Noise(0xB0B);

@@ -6,7 +6,7 @@ using WorldArt.Pictures;
 namespace WorldArt;
 
 /// <summary>
-/// Paints the world pictures, the interface icons (coin, snowflake, heart, mitten, snowball) and the game's own icon,
+/// Paints the world pictures, the interface icons (coin, snowflake, heart, mitten, snowball, star, arrow) and the game's own icon,
 /// and writes them as PNG files; the icon also goes out as the Windows .ico and the macOS .icns the builds carry.
 /// </summary>
 internal static class Program
@@ -20,7 +20,7 @@ internal static class Program
     private static readonly IPicture[] Pictures =
     [
         new VillagePicture(), new ForestPicture(), new HarbourPicture(), new FortressPicture(), new CoinPicture(), new SnowflakePicture(),
-        new HeartPicture(), new MittenPicture(), new SnowballPicture(), new IconPicture(),
+        new HeartPicture(), new MittenPicture(), new SnowballPicture(), new StarPicture(), new ArrowPicture(), new IconPicture(),
     ];
 
     public static int Main(string[] args)

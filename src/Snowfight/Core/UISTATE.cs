@@ -11,4 +11,5 @@ public enum UISTATE
     LOSE = 5,
     SHOP = 6,
     PAUSE = 7,
+    UPGRADES = 8,
 }

@@ -121,6 +121,7 @@ public sealed partial class GameManager : SingletonBehaviour<GameManager>, IGame
         app.SleepTimeout = AppControl.NeverSleep;
         userData = UserData.Load();
         Wardrobe.Restore(userData);
+        Stars.Restore(userData);
         StartRoutine(LoadLevel(false));
         yield return Wait.ForPhysicsStep;
     }
@@ -134,6 +135,7 @@ public sealed partial class GameManager : SingletonBehaviour<GameManager>, IGame
         IsGameplay = false;
         TempMoney = 0;
         TotalKill = 0;
+        Play.Stats = new LevelStats();
         if (levelController.Exists())
         {
             Destroy(levelController.SceneObject);
@@ -201,6 +203,7 @@ public sealed partial class GameManager : SingletonBehaviour<GameManager>, IGame
         {
             AdsManager.Instance.SendAnalytics("level_end", "level", level);
             TempMoney = (TotalKill * 10) + 200;
+            Play.Stats.Won(userData, Level, levelController.control.HeartsLost);
             yield return Wait.ForSeconds(1f);
             UIManager.Instance.UIState(UISTATE.WIN, 0);
             AddLatestLevel();

@@ -67,6 +67,7 @@ public sealed partial class Bullet : Component, IUpdatable, IContactListener
             }
 
             isHit = true;
+            LevelRun.Of(Runtime).Stats.Hit(hitPosition == HIT_POSITION.HEAD);
             ParticleManager.Instance.StartParticle(EffectNames.SnowExplosion, Transform.Position, 2f);
             enemyMove!.Die(hitPosition);
             Destroy(SceneObject);

@@ -7,6 +7,7 @@ using Snowfight.Engine.Rendering;
 using Snowfight.Engine.Routines;
 using Snowfight.Engine.Scene;
 using Snowfight.Presentation;
+using Snowfight.State;
 
 namespace Snowfight.Gameplay;
 
@@ -155,12 +156,8 @@ public sealed partial class EnemyMovement : Component, IUpdatable
         snowRender.Material = LevelRun.Of(Runtime).SnowMasks[0];
     }
 
-    private static int Damage(HIT_POSITION part) => part switch
-    {
-        HIT_POSITION.HEAD => 4,
-        HIT_POSITION.BODY => 2,
-        _ => 1,
-    };
+    // The damage table sits in HitDamage, where POWER is read.
+    private int Damage(HIT_POSITION part) => HitDamage.Of(part, Upgrades.Power(SavedGame.Of(Runtime).Record));
 
     // A snowman made at striking distance, full size, would wall off a third of the view: near the camera it
     // is made smaller, down to a little over half size at the attack range.

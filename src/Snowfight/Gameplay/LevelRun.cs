@@ -29,6 +29,9 @@ public sealed class LevelRun
     /// <summary>Rivals beaten in the current attempt.</summary>
     public int TotalKill { get; set; }
 
+    /// <summary>How the current attempt went: throws, hits, head shots and, after a win, its stars.</summary>
+    public LevelStats Stats { get; set; } = new();
+
     /// <summary>True while the level is being played: the player and the rivals act only then.</summary>
     public bool IsGameplay { get; set; }
 

@@ -73,6 +73,7 @@ public sealed partial class PlayerControl : Component, IUpdatable
         anim.Play("Shoot");
         AudioManager.Instance.PlaySFX(SFX.SHOT);
         target = hit.Point;
+        LevelRun.Of(Runtime).Stats.Threw();
         var enemy = hit.SceneObject.GetComponentInParent<EnemyMovement>();
         var bullet = Clone(LevelRun.Of(Runtime).Bullet, muzzle.Position, Quaternion.Identity).GetComponent<Bullet>()!;
         if (enemy is not null)
@@ -89,6 +90,7 @@ public sealed partial class PlayerControl : Component, IUpdatable
 
     public void NextMove()
     {
+        ArmHearts();
         targetPos = LevelRun.Of(Runtime).Controller!.NextPoint();
         var destination = targetPos.Position;
         if (destination == Transform.Position)

@@ -6,7 +6,7 @@ using Snowfight.State;
 namespace Snowfight.Presentation;
 
 /// <summary>
-/// Plays the fourteen sound effects as overlapping one-shots on one shared source, and owns a music channel with
+/// Plays the fifteen sound effects as overlapping one-shots on one shared source, and owns a music channel with
 /// the two loops (what plays when is the <see cref="MusicDirector"/>'s choice).
 /// </summary>
 public sealed partial class AudioManager : SingletonBehaviour<AudioManager>
@@ -33,6 +33,7 @@ public sealed partial class AudioManager : SingletonBehaviour<AudioManager>
         SFX.SNOWMAN => "Snowman",
         SFX.STEP => "SnowStep",
         SFX.HIT => "Hit",
+        SFX.STAR => "Star",
         _ => "",
     };
 

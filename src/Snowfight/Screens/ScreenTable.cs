@@ -65,6 +65,12 @@ public static class ScreenTable
             State = UISTATE.SHOP,
             BeforeShow = m => m.uiShop.EnableUI(),
         },
+        new("Upgrades", m => ref m.upgrades)
+        {
+            Fetch = m => m.uiUpgrades = PreLoader.Get<UIUpgrades>(m.upgrades)!,
+            State = UISTATE.UPGRADES,
+            BeforeShow = m => m.uiUpgrades.EnableUI(),
+        },
         new("Settings", m => ref m.settings)
         {
             Fetch = m => m.uiSettings = PreLoader.Get<UISettings>(m.settings)!,

@@ -9,13 +9,14 @@ namespace Snowfight.Screens;
 /// The stage-progress strip and the pair of world pictures, filled alike by the menu and both result screens:
 /// cells before the current one are passed, the current level's cell is marked, and the pictures show the
 /// current world and the next (the last world is its own next; past the built levels the pair is hidden and what
-/// stands above it closes up over its place).
+/// stands above it closes up over its place). Each cell of a level that keeps stars shows them under it.
 /// </summary>
 public static class StageStrip
 {
-    public static void Fill(int level, Image[] stageCounter, Sprite[] stageCounterSpr, Image currEnvi, Image nextEnvi, Sprite[] enviSprite)
+    public static void Fill(int level, Image[] stageCounter, Sprite[] stageCounterSpr, Image currEnvi, Image nextEnvi, Sprite[] enviSprite, IReadOnlyList<int>? stars = null)
     {
         var p = (level - 1) % 10;
+        ShowStars(level - p, stageCounter, stars);
         foreach (var cell in stageCounter)
         {
             cell.Sprite = stageCounterSpr[0];
@@ -40,6 +41,17 @@ public static class StageStrip
         }
 
         stageCounter[p].Sprite = stageCounterSpr[2];
+    }
+
+    // Cell i stands for level first + i; a cell without a star holder (a plain image) shows none.
+    private static void ShowStars(int first, Image[] cells, IReadOnlyList<int>? stars)
+    {
+        for (var i = 0; i < cells.Length; i++)
+        {
+            var index = first + i - 1;
+            var kept = stars is not null && index >= 0 && index < stars.Count ? stars[index] : 0;
+            cells[i].Transform.Parent?.SceneObject.GetComponent<StripStars>()?.Show(kept);
+        }
     }
 
     // A hidden pair leaves no hole: what stands above it comes down by its height and a backdrop that spans it

@@ -22,6 +22,11 @@ public sealed partial class UIGameplay : Component, IUpdatable
     /// <summary>The colour a lost heart is tinted with: a dim, see-through shade of the full one.</summary>
     public static readonly Color LostHeart = new(0.32f, 0.36f, 0.48f, 0.5f);
 
+    /// <summary>The most hearts a level can start with: three and two bought.</summary>
+    public const int MostHearts = 5;
+
+    private const float HeartSpacing = 100f;
+
     private static readonly float[] ShakeOffsets = [14f, -12f, 9f, -6f, 3f, 0f];
 
     public Button pause = null!;
@@ -32,6 +37,7 @@ public sealed partial class UIGameplay : Component, IUpdatable
     public RichLabel nextLevel = null!;
     public Image[] hearts = [];
     public RectTransform heartRow = null!;
+    public RectTransform? heartBack;
     private int shownHearts;
     private Routine? shake;
 
@@ -121,17 +127,30 @@ public sealed partial class UIGameplay : Component, IUpdatable
     private void OnPlayerStruck(PlayerStruck struck) =>
         ParticleManager.Instance.StartParticle(EffectNames.RedDimmer, 1f, UIManager.Instance.canvas);
 
-    private int HeartsLeft()
+    private PlayerControl? Player()
     {
         var level = LevelRun.Of(Runtime).Controller;
         var player = level.Exists() ? level!.control : null;
-        return player.Exists() ? Math.Clamp((int)MathF.Ceiling(player!.health), 0, hearts.Length) : hearts.Length;
+        return player.Exists() ? player : null;
     }
+
+    private int HeartsLeft() => Player() is { } player ? Math.Clamp((int)MathF.Ceiling(player.health), 0, hearts.Length) : hearts.Length;
+
+    // As many hearts as the level starts with, centred on the pill, which fits them.
+    private int HeartsShown() => Player() is { } player ? Math.Clamp((int)MathF.Ceiling(player.FullHealth), 1, hearts.Length) : Math.Min(3, hearts.Length);
 
     private void ShowHearts(int left)
     {
+        var shown = HeartsShown();
+        if (heartBack is not null)
+        {
+            heartBack.SizeDelta = heartBack.SizeDelta with { X = (shown * HeartSpacing) + 30f };
+        }
+
         for (var i = 0; i < hearts.Length; i++)
         {
+            hearts[i].SceneObject.SetActive(i < shown);
+            hearts[i].Rect.AnchoredPosition = hearts[i].Rect.AnchoredPosition with { X = (i - ((shown - 1) * 0.5f)) * HeartSpacing };
             Runtime.Tweens.Kill(hearts[i].Transform);
             hearts[i].Transform.LocalScale = Vector3.One;
             hearts[i].Color = i < left ? Color.White : LostHeart;

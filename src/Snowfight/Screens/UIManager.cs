@@ -8,7 +8,7 @@ using Snowfight.Presentation;
 namespace Snowfight.Screens;
 
 /// <summary>
-/// Owns every screen: boots the game (clones the twelve screens under the UI root, feeds the loading bar, runs
+/// Owns every screen: boots the game (clones the thirteen screens under the UI root, feeds the loading bar, runs
 /// the sound and game preloads) and is the one place where the visible screen changes, always behind the input
 /// blocker and after a real-time delay. Also answers the back key and starts the transition overlay.
 /// </summary>
@@ -27,6 +27,7 @@ public sealed partial class UIManager : SingletonBehaviour<UIManager>, IUpdatabl
     public SceneObject transition = null!;
     public SceneObject tutorial = null!;
     public SceneObject pause = null!;
+    public SceneObject upgrades = null!;
     public UILoading uiLoading = null!;
     public UIMenu uiMenu = null!;
     public UIGameplay uiGameplay = null!;
@@ -37,6 +38,7 @@ public sealed partial class UIManager : SingletonBehaviour<UIManager>, IUpdatabl
     public UITransition uiTransition = null!;
     public UISettings uiSettings = null!;
     public UIShop uiShop = null!;
+    public UIUpgrades uiUpgrades = null!;
     private bool pauseWhenPlayStarts;
     private UISTATE shownState = UISTATE.MENU;
 
@@ -99,6 +101,9 @@ public sealed partial class UIManager : SingletonBehaviour<UIManager>, IUpdatabl
                 break;
             case UISTATE.SHOP:
                 uiShop.Close();
+                break;
+            case UISTATE.UPGRADES:
+                uiUpgrades.Close();
                 break;
         }
     }

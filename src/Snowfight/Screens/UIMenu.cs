@@ -1,5 +1,6 @@
 using System.Globalization;
 using Snowfight.Core;
+using Snowfight.Core.Events;
 using Snowfight.Engine.Animation;
 using Snowfight.Engine.Scene;
 using Snowfight.Engine.UI;
@@ -10,7 +11,7 @@ using Snowfight.State;
 
 namespace Snowfight.Screens;
 
-/// <summary>The main menu between levels: coins, level, stage strip, world pictures, settings, shop and play.</summary>
+/// <summary>The main menu between levels: coins, stars won, level, stage strip, world pictures, settings, shop, upgrades and play.</summary>
 public sealed partial class UIMenu : Component
 {
     public Animator? anim;
@@ -19,6 +20,8 @@ public sealed partial class UIMenu : Component
     public Button settings = null!;
     public Button play = null!;
     public Button shop = null!;
+    public RichLabel stars = null!;
+    public Button upgrades = null!;
     public Image[] stageCounter = [];
     public Image currEnvi = null!;
     public Image nextEnvi = null!;
@@ -30,8 +33,15 @@ public sealed partial class UIMenu : Component
         var record = SavedGame.Of(Runtime).Record!;
         money.Text = record.money.ToString(CultureInfo.InvariantCulture);
         level.Text = "Lvl " + record.level.ToString(CultureInfo.InvariantCulture);
-        StageStrip.Fill(record.level, stageCounter, stageCounterSpr, currEnvi, nextEnvi, enviSprite);
+        StageStrip.Fill(record.level, stageCounter, stageCounterSpr, currEnvi, nextEnvi, enviSprite, record.saveStar);
+        stars.Text = Stars.Total(record).ToString(CultureInfo.InvariantCulture);
     }
+
+    // The purse can change under a dialog opened over the menu (the shop, the upgrades); the menu's own coin
+    // label, which shows through the dialog's, follows it.
+    protected override void OnCreate() => GameEvents.Of(Runtime).Subscribe<CoinsCredited>(ShowPurse);
+
+    protected override void OnDestroy() => GameEvents.Of(Runtime).Unsubscribe<CoinsCredited>(ShowPurse);
 
     protected override void OnStart()
     {
@@ -39,6 +49,7 @@ public sealed partial class UIMenu : Component
         settings.AddListener(Setting);
         play.AddListener(Play);
         shop.AddListener(Shop);
+        upgrades.AddListener(() => Open(UISTATE.UPGRADES));
     }
 
     private void Play()
@@ -65,6 +76,15 @@ public sealed partial class UIMenu : Component
         AudioManager.Instance.PlaySFX(SFX.ACCEPT);
         Runtime.Vibration.Vibrate(25);
         UIManager.Instance.UIState(UISTATE.SHOP, 0f);
+    }
+
+    private void ShowPurse(CoinsCredited credited) => money.Text = credited.Total.ToString(CultureInfo.InvariantCulture);
+
+    private void Open(UISTATE state)
+    {
+        AudioManager.Instance.PlaySFX(SFX.ACCEPT);
+        Runtime.Vibration.Vibrate(Haptics.TapMilliseconds);
+        UIManager.Instance.UIState(state, 0f);
     }
 
     private void Setting()

@@ -12,8 +12,8 @@ namespace Snowfight.Screens;
 
 /// <summary>
 /// The result panel the win and lose screens share: the level, the stage strip, the world pictures, the purse
-/// and the reward, and the claim that flies six coins into the purse, each landing crediting its part of the
-/// reward. The purse label follows the purse as coins are credited.
+/// and the reward with how the level went, and the claim that flies six coins into the purse, each landing
+/// crediting its part of the reward and its COINS bonus. The purse label follows the purse as coins are credited.
 /// </summary>
 public abstract partial class UIResult : Component
 {
@@ -33,6 +33,7 @@ public abstract partial class UIResult : Component
     public int temp;
     public RectTransform[] getCoin = [];
     public SceneObject coinObj = null!;
+    public ResultScore score = null!;
     private Claim? claim;
 
     /// <summary>Claims the reward and continues to the menu.</summary>
@@ -58,7 +59,9 @@ public abstract partial class UIResult : Component
         level.Text = "Lvl " + record.level.ToString(CultureInfo.InvariantCulture);
         reward.Text = rewardTag + LevelRun.Of(Runtime).TempMoney.ToString(CultureInfo.InvariantCulture);
         playerCoin.Text = record.money.ToString(CultureInfo.InvariantCulture);
-        StageStrip.Fill(record.level, stageCounter, stageCounterSpr, currEnvi, nextEnvi, enviSprite);
+        StageStrip.Fill(record.level, stageCounter, stageCounterSpr, currEnvi, nextEnvi, enviSprite, record.saveStar);
+        var run = LevelRun.Of(Runtime);
+        score.Show(run.Stats, run.TotalKill, Upgrades.CoinsBonus(record, run.TempMoney));
     }
 
     /// <summary>The press on a claim button: the click and buzz, then the coins fly with the level's reward.</summary>
@@ -67,7 +70,8 @@ public abstract partial class UIResult : Component
         AudioManager.Instance.PlaySFX(SFX.ACCEPT);
         Runtime.Vibration.Vibrate(Haptics.TapMilliseconds);
         var money = LevelRun.Of(Runtime).TempMoney;
-        claim = Purse.Of(Runtime).StartClaim(money, Coins);
+        var bonus = Upgrades.CoinsBonus(SavedGame.Of(Runtime).Record, money);
+        claim = Purse.Of(Runtime).StartClaim(Saturating.Add(money, bonus), Coins);
         temp = claim.Share;
         reward.Text = CoinIcon.Tag + " " + money.ToString(CultureInfo.InvariantCulture);
         GetMoneyAnimation();

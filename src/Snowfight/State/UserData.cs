@@ -8,7 +8,8 @@ namespace Snowfight.State;
 public sealed class UserData
 {
     public const string Key = "_data";
-    private const int StarEntries = 17;
+    // One star entry per stage.
+    private const int StarEntries = Const.TOTAL_LEVEL;
     private const int SkinEntries = 4;
 
     public bool sound = true;
@@ -17,7 +18,8 @@ public sealed class UserData
     public bool tutorial = true;
     public List<int>? saveStar;
     public List<bool>? skinUnlock;
-    // Skins, stars and upgrades are saved with the record for features to come; nothing else reads them.
+    // skinUsed holds the worn looks, saveStar the best stars per level and the first three upgrade levels what the
+    // upgrade screen sold (State/Wardrobe, Stars, Upgrades); upgradeHero is kept for a feature to come.
     public int skinUsed;
     public int level = 1;
     public int money = 100;
@@ -59,7 +61,7 @@ public sealed class UserData
 
     public string ToJson() => JsonSerializer.Serialize(this, UserDataJsonContext.Default.UserData);
 
-    // The star and skin tables are kept in the preferences by these four; nothing in the game calls them.
+    // The star and skin tables are also kept under keys of their own, so a damaged record does not lose them.
     public void SaveStar()
     {
         saveStar ??= [.. new int[StarEntries]];

@@ -9,14 +9,20 @@ namespace Snowfight.Tests.Gameplay;
 /// Plays a loaded stage as a sharp player would, through the screen only: it presses the menu's play button,
 /// and every frame, if an awake enemy stands and no throw is on its way to it, taps the centre of its head
 /// where the camera draws it (or of another body part when the head is hidden). It finds the enemies in the scene
-/// and never calls the gameplay code to score.
+/// and never calls the gameplay code to score. Given another order of parts, it aims at them in that order.
 /// </summary>
-public sealed class LevelBot(GameplayScene scene)
+public sealed class LevelBot(GameplayScene scene, string[]? partsInOrder = null)
 {
     // A snowball is never in the air longer than this; a throw not landed by then has missed.
     private const double ThrowTimeout = 5.5;
 
-    private static readonly string[] Parts = ["Head", "Body", "Hand", "Leg"];
+    /// <summary>The parts a sharp player aims at, best first.</summary>
+    public static readonly string[] HeadFirst = ["Head", "Body", "Hand", "Leg"];
+
+    /// <summary>A player who aims at the middle of a rival: body first, the head last.</summary>
+    public static readonly string[] BodyFirst = ["Body", "Hand", "Leg", "Head"];
+
+    private readonly string[] parts = partsInOrder ?? HeadFirst;
     private static readonly Vector3[] Samples =
     [
         Vector3.Zero, new(0.5f, 0f, 0f), new(-0.5f, 0f, 0f), new(0f, 0.5f, 0f), new(0f, -0.5f, 0f), new(0f, 0f, 0.5f), new(0f, 0f, -0.5f),
@@ -85,11 +91,11 @@ public sealed class LevelBot(GameplayScene scene)
         return !landed;
     }
 
-    // Aims at the head; when something hides it from the camera, at the first body part the camera does see.
+    // Aims at the first part in order; when something hides it from the camera, at the next part the camera does see.
     private bool TryAim(EnemyMovement enemy, out Vector2 screen)
     {
         screen = default;
-        foreach (var part in PartsHeadFirst(enemy))
+        foreach (var part in PartsInOrder(enemy))
         {
             if (TryFindOnScreen(part, out screen))
             {
@@ -133,8 +139,8 @@ public sealed class LevelBot(GameplayScene scene)
         return scene.Run.Runtime.Physics.RayCast(scene.Camera.ScreenPointToRay(screen), out var hit) && hit.Collider == part;
     }
 
-    private static IEnumerable<Collider> PartsHeadFirst(EnemyMovement enemy) =>
-        enemy.GetComponentsInChildren<Collider>().Where(c => Array.IndexOf(Parts, c.Tag) >= 0).OrderBy(c => Array.IndexOf(Parts, c.Tag));
+    private IEnumerable<Collider> PartsInOrder(EnemyMovement enemy) =>
+        enemy.GetComponentsInChildren<Collider>().Where(c => Array.IndexOf(parts, c.Tag) >= 0).OrderBy(c => Array.IndexOf(parts, c.Tag));
 
     private readonly record struct PendingThrow(int Health, double Time);
 }

@@ -22,11 +22,13 @@ public sealed class BootBackKeyTests
         game.WaitUntilScreen(game.Ui.leave, UISTATE.LEAVE);
         Assert.True(GameDriver.Shows(game.Ui.loadingScreen), "the leave dialog opens over the loading screen");
 
-        // Step: STAY, then PLAY as soon as the menu takes presses.
+        // Step: STAY, then PLAY as soon as the menu takes presses and the stage is in behind it (a press before
+        // that starts nothing).
         game.WaitUntil(() => game.Runtime.Time.RealTime >= stayAt, "the moment to stay");
         Assert.Null(game.BootLastStepAt);
         game.PressButton(game.Ui.uiLeave.cancel);
         game.WaitUntil(() => game.MenuInteractive, "the menu takes presses");
+        game.WaitUntil(() => game.Game.levelController.Exists(), "the stage is loaded");
         game.Frame();
         game.PressPlay();
 

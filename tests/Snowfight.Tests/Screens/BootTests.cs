@@ -7,14 +7,14 @@ namespace Snowfight.Tests.Screens;
 public sealed class BootTests
 {
     [Fact]
-    public void The_boot_loads_the_twelve_screens_in_order_fills_the_bar_and_shows_the_menu()
+    public void The_boot_loads_the_thirteen_screens_in_order_fills_the_bar_and_shows_the_menu()
     {
         using var game = new GameDriver();
         game.BootToMenu();
 
         // The loading screen moves last once the menu is in, so it stays over every screen loaded before it.
         Assert.Equal(
-            ["Loading", "MainMenu", "Gameplay", "Pause", "Tutorial", "Shop", "Settings", "Win", "Lose", "Leave", "Transition", "Raycast"],
+            ["Loading", "MainMenu", "Gameplay", "Pause", "Tutorial", "Shop", "Upgrades", "Settings", "Win", "Lose", "Leave", "Transition", "Raycast"],
             game.LoadOrder);
         Assert.Equal(1.0f, game.Ui.uiLoading.currValue);
         Assert.Equal(1f, game.Ui.uiLoading.loadingBar.Value);
@@ -30,9 +30,9 @@ public sealed class BootTests
         using var game = new GameDriver();
         game.BootToMenu();
 
-        // Thirty-two loads and steps of one physics step each (twelve screens, two bar steps, the sounds' first
-        // step, fourteen effects and two music loops, the game controller's step), then a second and the menu's 0.4 s.
-        Assert.InRange(game.MenuShownAt!.Value, (32 * 0.02) + 1.4 - 1e-3, (32 * 0.02) + 1.4 + (1 / 60.0) + 1e-3);
+        // Thirty-four loads and steps of one physics step each (thirteen screens, two bar steps, the sounds' first
+        // step, fifteen effects and two music loops, the game controller's step), then a second and the menu's 0.4 s.
+        Assert.InRange(game.MenuShownAt!.Value, (34 * 0.02) + 1.4 - 1e-3, (34 * 0.02) + 1.4 + (1 / 60.0) + 1e-3);
     }
 
     [Fact]

@@ -38,5 +38,5 @@ public sealed class HeartsTests
     }
 
     private static string Hearts(UIGameplay hud) =>
-        string.Concat(hud.hearts.Select(h => h.Color == UIGameplay.LostHeart ? '·' : '♥'));
+        string.Concat(hud.hearts.Where(h => h.SceneObject.ActiveSelf).Select(h => h.Color == UIGameplay.LostHeart ? '·' : '♥'));
 }

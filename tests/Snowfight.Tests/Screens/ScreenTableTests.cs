@@ -26,14 +26,15 @@ public sealed class ScreenTableTests
 
     // Every screen is shown first, so the case lists each screen the state hides; all the others stay up.
     [Theory]
-    [InlineData(UISTATE.MENU, "Loading Gameplay Pause Shop Settings Win Lose Leave")]
+    [InlineData(UISTATE.MENU, "Loading Gameplay Pause Shop Upgrades Settings Win Lose Leave")]
     [InlineData(UISTATE.LEAVE, "")]
-    [InlineData(UISTATE.INGAME, "MainMenu Shop Win Lose")]
+    [InlineData(UISTATE.INGAME, "MainMenu Shop Upgrades Win Lose")]
     [InlineData(UISTATE.SETTINGS, "")]
     [InlineData(UISTATE.WIN, "Gameplay Lose")]
     [InlineData(UISTATE.LOSE, "Gameplay Win")]
     [InlineData(UISTATE.SHOP, "")]
     [InlineData(UISTATE.PAUSE, "")]
+    [InlineData(UISTATE.UPGRADES, "")]
     public void Each_state_hides_its_screens_and_leaves_the_rest_as_they_were(UISTATE state, string hidden)
     {
         using var game = new GameDriver();

@@ -1,3 +1,4 @@
+using Snowfight.Core;
 using Snowfight.State;
 using Snowfight.Tests.Support;
 
@@ -70,7 +71,7 @@ public sealed class UserDataTests
         var data = new UserData();
         data.LoadStar();
         data.LoadSkinUnlock();
-        Assert.Equal(17, data.saveStar!.Count);
+        Assert.Equal(Const.TOTAL_LEVEL, data.saveStar!.Count);
         Assert.Equal(2, data.saveStar[3]);
         Assert.Equal([false, true, false, false], data.skinUnlock);
     }

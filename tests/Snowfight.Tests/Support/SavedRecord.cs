@@ -12,6 +12,8 @@ public static class SavedRecord
 
     public static List<bool> ListOnDisk(GameRun run, string field) => [.. Field(run, field).EnumerateArray().Select(e => e.GetBoolean())];
 
+    public static List<int> IntListOnDisk(GameRun run, string field) => [.. Field(run, field).EnumerateArray().Select(e => e.GetInt32())];
+
     /// <summary>An integer key of the preference store itself, beside the record.</summary>
     public static int IntKeyOnDisk(GameRun run, string key)
     {

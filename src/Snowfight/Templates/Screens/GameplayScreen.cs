@@ -8,7 +8,7 @@ namespace Snowfight.Templates.Screens;
 
 /// <summary>
 /// The HUD during play: coins, the level caption and the pause button along the top, and under them the
-/// kill-progress bar between the current and the next level numbers, and below it the player's three hearts.
+/// kill-progress bar between the current and the next level numbers, and below it the player's hearts.
 /// Nothing else covers the world.
 /// </summary>
 public static class GameplayScreen
@@ -28,13 +28,14 @@ public static class GameplayScreen
         return root;
     }
 
-    // Three hearts under the progress bar, on a soft pill so that they read over snow and sky alike.
+    // Hearts under the progress bar, on a soft pill so that they read over snow and sky alike: room for five,
+    // the HUD shows as many as the level starts with and sizes the pill to them.
     private static void Hearts(Transform parent, UIGameplay hud)
     {
         var row = UiFactory.Rect("Hearts", parent, new Vector2(330f, 110f), new Vector2(0f, 610f));
-        UiFactory.Image("Back", row.Transform, new Vector2(330f, 104f), Vector2.Zero, ScreenTheme.Pill, ScreenPalette.Glass);
+        hud.heartBack = UiFactory.Image("Back", row.Transform, new Vector2(330f, 104f), Vector2.Zero, ScreenTheme.Pill, ScreenPalette.Glass).Rect;
         hud.heartRow = row;
-        hud.hearts = new Image[3];
+        hud.hearts = new Image[UIGameplay.MostHearts];
         for (var i = 0; i < hud.hearts.Length; i++)
         {
             hud.hearts[i] = UiFactory.Image("Heart" + i, row.Transform, new Vector2(88f), new Vector2((i - 1) * 100f, 0f), ScreenTheme.Heart, Color.White);

@@ -21,6 +21,8 @@ public static class ScreenPalette
     public static readonly Color Grey = new(0.74f, 0.80f, 0.87f);
     public static readonly Color GreyDark = new(0.55f, 0.62f, 0.72f);
     public static readonly Color Gold = new(1f, 0.83f, 0.24f);
+    public static readonly Color StarGold = new(1f, 0.76f, 0.12f);
+    public static readonly Color StarEmpty = new(0.80f, 0.85f, 0.92f);
     public static readonly Color Shadow = new(0.08f, 0.16f, 0.34f, 0.28f);
     public static readonly Color Dim = new(0.06f, 0.12f, 0.26f, 0.55f);
     public static readonly Color Veil = new(0.90f, 0.95f, 1f, 0f);

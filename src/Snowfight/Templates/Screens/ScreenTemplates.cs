@@ -17,6 +17,7 @@ public static class ScreenTemplates
         ["Pause"] = PauseScreen.Build,
         ["Tutorial"] = InfoScreens.Tutorial,
         ["Shop"] = ShopScreen.Build,
+        ["Upgrades"] = UpgradesScreen.Build,
         ["Settings"] = SettingsScreen.Build,
         ["Win"] = WinScreen.Build,
         ["Lose"] = LoseScreen.Build,

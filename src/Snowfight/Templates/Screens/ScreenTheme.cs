@@ -27,6 +27,11 @@ public static class ScreenTheme
 
     public static readonly Sprite SnowballIcon = Sprite.FromTexture("SnowballIcon", "Pictures/Snowball.png");
 
+    /// <summary>White pictures of a star and an up arrow: gold for a star won, grey for one to win; the upgrades button.</summary>
+    public static readonly Sprite Star = Sprite.FromTexture("Star", "Pictures/Star.png");
+
+    public static readonly Sprite Arrow = Sprite.FromTexture("Arrow", "Pictures/Arrow.png");
+
     /// <summary>The four world pictures, by world picture index.</summary>
     public static readonly Sprite[] Worlds =
         [.. Enumerable.Range(0, WorldBands.Count).Select(world => Sprite.FromTexture("World" + world, $"Pictures/World{world}.png"))];

@@ -64,8 +64,8 @@ public static class ShopScreen
         return new ShopCard { button = button, ring = ring, icon = icon, caption = caption, tag = tag, price = price };
     }
 
-    // The coins of a purchase fly from the purse to the card; they sit last under the root, over everything.
-    private static RectTransform[] FlyingCoins(Transform root)
+    /// <summary>The coins of a purchase, flying from the purse to what was bought; they sit last under the root, over everything.</summary>
+    public static RectTransform[] FlyingCoins(Transform root)
     {
         var holder = UiFactory.Rect("FlyingCoins", root, new Vector2(10f), Vector2.Zero);
         var coins = new RectTransform[6];

@@ -2,6 +2,8 @@ using System.Numerics;
 using Snowfight.Engine.Rendering;
 using Snowfight.Engine.Scene;
 using Snowfight.Engine.UI;
+using Snowfight.Screens;
+using Snowfight.State;
 
 namespace Snowfight.Templates.Screens;
 
@@ -48,7 +50,21 @@ public static class StripWidgets
         dresser.current = ScreenTheme.StageCells[2];
         ring.SceneObject.SetActive(false);
         mark.SceneObject.SetActive(false);
+        CellStars(cell.Transform);
         return look;
+    }
+
+    // Up to three small gold stars along the cell's lower edge, as many shown as its level keeps.
+    private static void CellStars(Transform cell)
+    {
+        var holder = cell.SceneObject.AddComponent<StripStars>();
+        holder.stars = new RectTransform[Stars.Most];
+        for (var i = 0; i < holder.stars.Length; i++)
+        {
+            var star = UiFactory.Image("Star" + i, cell, new Vector2(30f), new Vector2(0f, -32f), ScreenTheme.Star, ScreenPalette.StarGold);
+            star.SceneObject.SetActive(false);
+            holder.stars[i] = star.Rect;
+        }
     }
 
     private static Image Picture(Transform parent, string name, Vector2 position, float size, Color frame)

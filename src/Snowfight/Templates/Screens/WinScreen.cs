@@ -4,7 +4,7 @@ using Snowfight.Screens;
 
 namespace Snowfight.Templates.Screens;
 
-/// <summary>The win screen: "Level cleared!", the next level, the reward and one claim button.</summary>
+/// <summary>The win screen: "Level cleared!" under the stars earned, the next level, the reward, the statistics and one claim button.</summary>
 public static class WinScreen
 {
     public static SceneObject Build()
@@ -14,6 +14,7 @@ public static class WinScreen
         var win = root.AddComponent<UIWin>();
         parts.Frame.AddPop(animated: true);
         parts.Wire(win);
+        ResultStats.AddStars(parts.Score, parts.Frame.Body, parts.RibbonY);
         win.cont = UiFactory.Button("Continue", parts.Frame.Body, "CONTINUE", new Vector2(620f, 170f), new Vector2(0f, ResultParts.ButtonY), ScreenPalette.Accent, ScreenPalette.AccentDark);
         return root;
     }
