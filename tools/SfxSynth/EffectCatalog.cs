@@ -26,5 +26,6 @@ internal static class EffectCatalog
         new("Snowman.wav", 0.60, Loud, CombatSounds.Snowman),
         new("SnowStep.wav", 0.15, Quiet, SnowSounds.Step),
         new("Hit.wav", 0.30, Loud, CombatSounds.Hit),
+        new("BossDown.wav", 1.80, Sustained, BossSounds.BossDown),
     ];
 }

@@ -10,6 +10,8 @@ internal static class DifficultyCurve
     public const int FirstBreatherLevel = 30;
 
     private const double BreatherChance = 0.2;
+    private const int BossEvery = 10;
+    private const double BossSpeedShare = 0.55;
     private static readonly int[] FirstLevelRooms = [1, 1, 2];
 
     /// <summary>0 at level 1, 1 at level 50.</summary>
@@ -59,6 +61,12 @@ internal static class DifficultyCurve
     /// <summary>The base speed with ±10 % variation; level 1 never goes above its base.</summary>
     public static double EnemySpeed(int level, StageRandom rng) =>
         BaseSpeed(level) * (level == FirstLevel ? rng.Range(0.9, 1.0) : rng.Range(0.9, 1.1));
+
+    /// <summary>Every tenth level ends with a boss room.</summary>
+    public static bool IsBoss(int level) => level % BossEvery == 0;
+
+    /// <summary>A boss walks at about half the speed of its level's rivals.</summary>
+    public static double BossSpeed(int level, StageRandom rng) => BaseSpeed(level) * BossSpeedShare * rng.Range(0.95, 1.05);
 
     private static void PlaceBreather(int level, int[] sizes, StageRandom rng)
     {

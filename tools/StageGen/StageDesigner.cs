@@ -14,9 +14,16 @@ internal static class StageDesigner
         var world = DifficultyCurve.WorldOf(level);
         var theme = WorldThemes.For(world);
         var player = new PlayerInfo(new GroundPoint(0, 0), 0, 4.0, 6.0, 3);
-        var route = RouteLayout.Build(player, DifficultyCurve.RoutePoints(level, rng), rng);
-        var sizes = DifficultyCurve.RoomSizes(level, route.Count, rng);
-        var rooms = route.Select((stop, i) => EnemyPlacer.Place(stop, sizes[i], level, rng)).ToList();
+        var boss = DifficultyCurve.IsBoss(level);
+        var fights = DifficultyCurve.RoutePoints(level, rng);
+        var route = RouteLayout.Build(player, fights + (boss ? 1 : 0), rng);
+        var sizes = DifficultyCurve.RoomSizes(level, fights, rng);
+        var rooms = route.Take(fights).Select((stop, i) => EnemyPlacer.Place(stop, sizes[i], level, rng)).ToList();
+        if (boss)
+        {
+            rooms.Add(EnemyPlacer.PlaceBoss(route[^1], level, rng));
+        }
+
         var scenery = new SceneryPlacer(theme, new ClearanceMap(player, route, rooms), rng).Place(route);
         var ground = new GroundInfo(GroundSize(route, rooms, scenery), theme.GroundColor);
         return new StageFile(level, world, StageNames.For(level), ground, player, route, rooms, scenery);

@@ -17,4 +17,5 @@ public enum SFX
     SNOWMAN = 11,
     STEP = 12,
     HIT = 13,
+    BOSS = 14,
 }

@@ -165,6 +165,7 @@ public sealed partial class GameManager : SingletonBehaviour<GameManager>, IGame
         }
 
         environment = Clone(template, objectParent);
+        LevelTuning.Apply(environment, Level);
         yield return Wait.ForPhysicsStep;
         if (generation != loadGeneration)
         {
@@ -200,7 +201,7 @@ public sealed partial class GameManager : SingletonBehaviour<GameManager>, IGame
         if (win)
         {
             AdsManager.Instance.SendAnalytics("level_end", "level", level);
-            TempMoney = (TotalKill * 10) + 200;
+            TempMoney = (TotalKill * 10) + 200 + BossRules.Bonus(Level);
             yield return Wait.ForSeconds(1f);
             UIManager.Instance.UIState(UISTATE.WIN, 0);
             AddLatestLevel();
@@ -264,7 +265,7 @@ public sealed partial class GameManager : SingletonBehaviour<GameManager>, IGame
         return null;
     }
 
-    private int StageNumber() => Level > Const.TOTAL_LEVEL ? Runtime.Random.Range(1, Const.TOTAL_LEVEL) : Level;
+    private int StageNumber() => LaterLevels.Stage(Level);
 
     private void ApplyBand(int band)
     {

@@ -36,6 +36,9 @@ public sealed partial class EnemyMovement : Component, IUpdatable
     public bool isAngry;
     public Routine? SetMoveTrue;
 
+    /// <summary>Hearts one strike costs the player: one for a rival, more for a boss.</summary>
+    public float strike = 1f;
+
     public void OnUpdate()
     {
         var level = LevelRun.Of(Runtime);
@@ -128,7 +131,7 @@ public sealed partial class EnemyMovement : Component, IUpdatable
 
     public void Attack() => anim.Play("Attack");
 
-    public void AttackPlayer() => LevelRun.Of(Runtime).Controller!.control.Attacked();
+    public void AttackPlayer() => LevelRun.Of(Runtime).Controller!.control.Attacked(strike);
 
     public void TransformSnowman()
     {
@@ -136,7 +139,7 @@ public sealed partial class EnemyMovement : Component, IUpdatable
         var level = LevelRun.Of(Runtime);
         var k = Runtime.Random.Range(0, 3);
         var snowman = Clone(level.Snowmen[k], Transform.Position, Transform.Rotation, level.Controller!.Transform);
-        snowman.Transform.LocalScale *= SnowmanScale();
+        snowman.Transform.LocalScale *= SnowmanScale() * Transform.LocalScale.X;
         level.Controller.snowmen.Add(snowman.Transform);
         if (k == 0)
         {

@@ -33,6 +33,7 @@ public sealed partial class AudioManager : SingletonBehaviour<AudioManager>
         SFX.SNOWMAN => "Snowman",
         SFX.STEP => "SnowStep",
         SFX.HIT => "Hit",
+        SFX.BOSS => "BossDown",
         _ => "",
     };
 
