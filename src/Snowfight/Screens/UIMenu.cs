@@ -24,6 +24,8 @@ public sealed partial class UIMenu : Component
     public Image nextEnvi = null!;
     public Sprite[] enviSprite = [];
     public Sprite[] stageCounterSpr = [];
+    public SceneObject bossBadge = null!;
+    public RichLabel bestLevel = null!;
 
     public void EnableUI()
     {
@@ -31,6 +33,7 @@ public sealed partial class UIMenu : Component
         money.Text = record.money.ToString(CultureInfo.InvariantCulture);
         level.Text = "Lvl " + record.level.ToString(CultureInfo.InvariantCulture);
         StageStrip.Fill(record.level, stageCounter, stageCounterSpr, currEnvi, nextEnvi, enviSprite);
+        LevelBadges.Fill(bossBadge, bestLevel, record.level);
     }
 
     protected override void OnStart()

@@ -28,7 +28,8 @@ public sealed class AudioManagerTests
     [InlineData(9, "Gun Reload")]
     [InlineData(8, "Finish_Hole_01")]
     [InlineData(13, "Hit")]
-    [InlineData(14, "")]
+    [InlineData(14, "BossDown")]
+    [InlineData(15, "")]
     [InlineData(-1, "")]
     public void Effect_names_are_fixed_by_index(int index, string name) => Assert.Equal(name, AudioManager.SBSFX(index));
 
@@ -37,8 +38,8 @@ public sealed class AudioManagerTests
     {
         using var run = new GameRun();
         var audio = Preloaded(run);
-        Assert.Equal(14, audio.SFXClip.Count);
-        for (var i = 0; i < 14; i++)
+        Assert.Equal(Const.TOTAL_SFX, audio.SFXClip.Count);
+        for (var i = 0; i < Const.TOTAL_SFX; i++)
         {
             Assert.Equal(AudioManager.SBSFX(i), audio.SFXClip[i]!.Name);
         }
@@ -70,7 +71,7 @@ public sealed class AudioManagerTests
 
         var audio = Preloaded(run, content);
         Assert.Null(audio.SFXClip[(int)SFX.BUY]);
-        Assert.Equal(13, audio.SFXClip.Count(c => c is not null));
+        Assert.Equal(Const.TOTAL_SFX - 1, audio.SFXClip.Count(c => c is not null));
         Assert.Contains("This Path: Audio/SFX/Buy may not be found, therefore return null", run.Warnings);
         audio.PlaySFX(SFX.BUY);
         audio.PlaySFX(SFX.WIN);

@@ -30,9 +30,9 @@ public sealed class BootTests
         using var game = new GameDriver();
         game.BootToMenu();
 
-        // Thirty-two loads and steps of one physics step each (twelve screens, two bar steps, the sounds' first
-        // step, fourteen effects and two music loops, the game controller's step), then a second and the menu's 0.4 s.
-        Assert.InRange(game.MenuShownAt!.Value, (32 * 0.02) + 1.4 - 1e-3, (32 * 0.02) + 1.4 + (1 / 60.0) + 1e-3);
+        // Thirty-three loads and steps of one physics step each (twelve screens, two bar steps, the sounds' first
+        // step, fifteen effects and two music loops, the game controller's step), then a second and the menu's 0.4 s.
+        Assert.InRange(game.MenuShownAt!.Value, (33 * 0.02) + 1.4 - 1e-3, (33 * 0.02) + 1.4 + (1 / 60.0) + 1e-3);
     }
 
     [Fact]
