@@ -19,6 +19,9 @@ public sealed partial class BossRival : Component, IUpdatable
     public int maxHealth = BossRules.Health(BossRules.Every);
     public bool isDown;
 
+    /// <summary>Where the praise words of a hit stand over the boss, in its own units: beside its head.</summary>
+    public static readonly Vector3 WordPlace = new(0.75f, 1.85f, 0f);
+
     /// <summary>The share of its health the boss has left, 0 to 1.</summary>
     public float HealthShare => maxHealth > 0 ? Math.Clamp((float)rival.health / maxHealth, 0f, 1f) : 0f;
 
@@ -32,6 +35,7 @@ public sealed partial class BossRival : Component, IUpdatable
 
     public void OnUpdate()
     {
+        PlaceWords();
         if (isDown)
         {
             return;
@@ -48,6 +52,18 @@ public sealed partial class BossRival : Component, IUpdatable
 
         ShowHealth();
         FaceCamera();
+    }
+
+    // A hit's word stands over an ordinary rival's head; over the boss's, twice as high, it would rise into the HUD.
+    private void PlaceWords()
+    {
+        foreach (var child in Transform.Children)
+        {
+            if (child.SceneObject.Name is EffectNames.Perfect or EffectNames.Awesome)
+            {
+                child.LocalPosition = WordPlace;
+            }
+        }
     }
 
     private void ShowHealth() => fill.LocalScale = new Vector3(HealthShare, 1f, 1f);

@@ -39,6 +39,9 @@ public sealed partial class EnemyMovement : Component, IUpdatable
     /// <summary>Hearts one strike costs the player: one for a rival, more for a boss.</summary>
     public float strike = 1f;
 
+    /// <summary>How near the camera it strikes from: a boss's long arms reach farther.</summary>
+    public float attackRange = AttackRange;
+
     public void OnUpdate()
     {
         var level = LevelRun.Of(Runtime);
@@ -65,7 +68,7 @@ public sealed partial class EnemyMovement : Component, IUpdatable
         }
 
         var camera = Runtime.Rendering.MainCamera!.Transform;
-        if (Vector3.Distance(Transform.Position, camera.Position) <= AttackRange)
+        if (Vector3.Distance(Transform.Position, camera.Position) <= attackRange)
         {
             Attack();
             return;

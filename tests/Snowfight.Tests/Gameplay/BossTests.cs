@@ -1,5 +1,4 @@
 using Snowfight.Core;
-using Snowfight.Engine.Scene;
 using Snowfight.Gameplay;
 using Snowfight.Presentation;
 using Snowfight.Screens;
@@ -35,16 +34,16 @@ public sealed class BossTests
 
         Assert.Equal(0, run.Audio.CountAudible(AudioManager.SBSFX((int)SFX.BOSS)));
         boss.rival.Die(HIT_POSITION.HEAD);
-        run.Host.Step();
+        run.Host.RunFor(0.2f);
         Assert.True(boss.rival.isDie);
         Assert.False(boss.healthBar.SceneObject.ActiveInHierarchy);
         Assert.Equal(1, run.Audio.CountAudible(AudioManager.SBSFX((int)SFX.BOSS)));
-        Assert.Contains(boss.rival.GetComponentsInChildren<Transform>(), t => t.SceneObject.Name.StartsWith(EffectNames.BossDown, StringComparison.Ordinal));
+        Assert.Contains(boss.rival.Transform.Children, t => t.SceneObject.Name == EffectNames.BossDown);
     }
 
     [Theory]
-    [InlineData(true, 1f)]
-    [InlineData(false, 2f)]
+    [InlineData(true, 2f)]
+    [InlineData(false, 1f)]
     public void A_bosss_strike_costs_two_hearts_and_a_rivals_one(bool rival, float heartsLeft)
     {
         using var run = new GameRun();

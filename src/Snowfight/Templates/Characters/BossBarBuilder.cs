@@ -6,11 +6,11 @@ using Snowfight.Engine.Scene;
 
 namespace Snowfight.Templates.Characters;
 
-/// <summary>The boss's health bar over its hat: a dark frame with a red fill that shrinks from the right, and "BOSS" above it.</summary>
+/// <summary>The boss's health bar over its hat: a dark frame with a red fill that shrinks from the right, "BOSS" written across it.</summary>
 public static class BossBarBuilder
 {
     /// <summary>Where the bar sits over the boss, in the boss's own (unscaled) units.</summary>
-    public static readonly Vector3 Placement = new(0f, 2.38f, 0f);
+    public static readonly Vector3 Placement = new(0f, 2.27f, 0f);
 
     private const float Width = 1.1f;
     private const float Height = 0.16f;
@@ -28,12 +28,12 @@ public static class BossBarBuilder
         var fill = Parts.Pivot(bar.Transform, "Fill", new Vector3(-inner / 2f, 0f, -0.02f));
         Parts.Block(fill.Transform, "Red", red, new Vector3(inner / 2f, 0f, 0f), new Vector3(inner, Height, 0.02f));
         Parts.Block(fill.Transform, "Shine", shine, new Vector3(inner / 2f, Height * 0.28f, -0.012f), new Vector3(inner, Height * 0.22f, 0.01f));
-        var label = Parts.Pivot(bar.Transform, "Label", new Vector3(0f, 0.2f, 0f)).AddComponent<TextBillboard>();
+        var label = Parts.Pivot(bar.Transform, "Label", new Vector3(0f, 0f, -0.05f)).AddComponent<TextBillboard>();
         label.Text = "BOSS";
         label.Color = Palette.WordYellow;
         label.OutlineColor = Palette.HealthBack;
-        label.OutlineWidth = 0.12f;
-        label.Size = 0.2f;
+        label.OutlineWidth = 0.1f;
+        label.Size = 0.15f;
         label.DrawOnTop = true;
         return (bar.Transform, fill.Transform);
     }

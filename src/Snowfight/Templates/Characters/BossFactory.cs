@@ -16,6 +16,9 @@ public static class BossFactory
     /// <summary>How many times an ordinary rival's size the boss stands.</summary>
     public const float Size = 2f;
 
+    /// <summary>How near the camera the boss strikes from.</summary>
+    public const float StrikeDistance = 8.5f;
+
     /// <summary>The boss's clothes and colouring under the greatcoat.</summary>
     public static readonly EnemyLook Look = new(
         HatKind.None, Palette.Charcoal, Palette.Gold, Palette.Red, Palette.Charcoal, Palette.SkinTan, Palette.Navy, Palette.HairBlack, false);
@@ -26,6 +29,9 @@ public static class BossFactory
         root.Name = "Boss";
         var rival = root.GetComponent<EnemyMovement>()!;
         rival.strike = BossRules.StrikeHearts;
+
+        // A long reach: striking from this far off, the whole boss and its bar stay in view under the HUD.
+        rival.attackRange = StrikeDistance;
         BossOutfitBuilder.Dress(root.Transform);
         var boss = root.AddComponent<BossRival>();
         boss.rival = rival;
