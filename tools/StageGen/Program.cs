@@ -59,6 +59,6 @@ internal static class Program
         return string.Create(
             CultureInfo.InvariantCulture,
             $"level {stage.Level,2}  world {stage.World}  {stage.Name,-20} points {stage.Route.Count}  enemies {speeds.Count,2} ({sizes,-13})  "
-            + $"speed {speeds.Min():0.00}-{speeds.Max():0.00}  scenery {stage.Scenery.Count}  threat {ThreatEstimate.Of(stage):0.00}");
+            + $"speed {speeds.Min():0.00}-{speeds.Max():0.00}  scenery {stage.Scenery.Count}");
     }
 }
