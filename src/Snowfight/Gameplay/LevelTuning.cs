@@ -10,9 +10,9 @@ namespace Snowfight.Gameplay;
 /// </summary>
 public static class LevelTuning
 {
-    /// <summary>How far behind the rival it copies a newcomer starts, and how far to its side.</summary>
-    public const float BehindDistance = 2.5f;
-    public const float SideDistance = 1.4f;
+    // How far behind the rival it copies a newcomer starts, and how far to its side: in view, never inside it.
+    private const float BehindDistance = 2.5f;
+    private const float SideDistance = 1.4f;
 
     /// <summary>Tunes <paramref name="stage"/> for <paramref name="level"/>; call it before the stage's first frame.</summary>
     public static void Apply(SceneObject stage, int level)
@@ -55,5 +55,4 @@ public static class LevelTuning
             Component.Clone(source.SceneObject, position, source.Rotation, room.Transform);
         }
     }
-
 }
