@@ -25,7 +25,7 @@ internal static class CurvePlot
     public static void Draw(IReadOnlyList<StageRate> table, string path)
     {
         var canvas = new PixelCanvas(Width, Height);
-        canvas.Text(Left, 28, "LOWEST WINNING TAPS/S BY LEVEL    RED = BOSS    ORANGE = 2 TAPS/S", 3, Ink);
+        canvas.Text(Left, 28, "LOWEST WINNING TAPS/S   RED = BOSS   ORANGE = 2 TAPS/S", 3, Ink);
         DrawGrid(canvas, table.Count);
         DrawLimit(canvas, table.Count);
         DrawCurve(canvas, table);
