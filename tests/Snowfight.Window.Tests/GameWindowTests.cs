@@ -3,6 +3,7 @@ using Snowfight.Core;
 using Snowfight.Engine.Audio;
 using Snowfight.Engine.Scene;
 using Snowfight.Screens;
+using Snowfight.State;
 
 namespace Snowfight.Window.Tests;
 
@@ -49,16 +50,24 @@ public sealed class GameWindowTests : IDisposable
     public void The_shop_sells_looks_and_play_shows_the_worn_ones_with_the_hearts()
     {
         game.WaitUntil(() => game.Interactive(Ui.mainMenu, UISTATE.MENU), "the menu");
-        game.Scene.GameManager.Money = 1500;
+        game.Scene.GameManager.Money = 4000;
         game.Press(Ui.uiMenu.shop);
         game.WaitUntil(() => game.Interactive(Ui.shop, UISTATE.SHOP), "the shop");
         game.Shot("shop-open");
+        game.Press(Ui.uiShop.tabs[(int)LookKind.Mitten]);
         game.Press(Ui.uiShop.cards[5].button);
         game.Host.RunFrames(8);
         game.Shot("shop-buying");
         game.WaitUntil(() => !Ui.raycast.ActiveInHierarchy, "the coins have landed");
+        game.Shot("shop-mittens");
+        game.Press(Ui.uiShop.tabs[(int)LookKind.Snowball]);
         game.Press(Ui.uiShop.cards[1].button);
         game.WaitUntil(() => !Ui.raycast.ActiveInHierarchy, "the coins have landed");
+        game.Press(Ui.uiShop.tabs[(int)LookKind.Sleeve]);
+        game.Press(Ui.uiShop.cards[17].button);
+        game.WaitUntil(() => !Ui.raycast.ActiveInHierarchy, "the coins have landed");
+        game.Shot("shop-sleeves");
+        game.Press(Ui.uiShop.tabs[(int)LookKind.Snowball]);
         game.Press(Ui.uiShop.cards[3].button);
         game.Host.RunFrames(30);
         game.Shot("shop");

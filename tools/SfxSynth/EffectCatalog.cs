@@ -27,5 +27,6 @@ internal static class EffectCatalog
         new("SnowStep.wav", 0.15, Quiet, SnowSounds.Step),
         new("Hit.wav", 0.30, Loud, CombatSounds.Hit),
         new("Star.wav", 0.35, Medium - 1, UiSounds.Star),
+        new("BossDown.wav", 1.80, Sustained, BossSounds.BossDown),
     ];
 }

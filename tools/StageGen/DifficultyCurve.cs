@@ -9,7 +9,25 @@ internal static class DifficultyCurve
     /// <summary>Levels from this one on may contain one empty room as a breather.</summary>
     public const int FirstBreatherLevel = 30;
 
+    /// <summary>Levels before this one keep the layouts they were first made with; the curve is tuned from here on.</summary>
+    public const int FirstTunedLevel = 10;
+
     private const double BreatherChance = 0.2;
+    private const double LateSpeedUp = 0.2;
+
+    // For each level from 10 to 50, which of its layouts is built: the one whose measured difficulty (the lowest
+    // click rate at which a person's aim wins it) keeps the curve rising smoothly. Chosen by measuring every
+    // variant with the difficulty tool (tools/StageDifficulty, --variants); variant 0 is a level's first layout.
+    private static readonly int[] Variants =
+    [
+        3, 6, 1, 0, 1, 4, 7, 2, 3, 0,
+        3, 4, 1, 2, 0, 0, 0, 3, 3, 1,
+        5, 7, 3, 2, 2, 3, 2, 2, 4, 2,
+        0, 5, 2, 5, 1, 4, 0, 5, 3, 5,
+        0,
+    ];
+    private const int BossEvery = 10;
+    private const double BossSpeedShare = 0.55;
     private static readonly int[] FirstLevelRooms = [1, 1, 2];
 
     /// <summary>0 at level 1, 1 at level 50.</summary>
@@ -53,12 +71,28 @@ internal static class DifficultyCurve
         return sizes;
     }
 
-    /// <summary>Walking speed of level 1's enemies is 1.0, rising to about 2.2 at level 50.</summary>
-    public static double BaseSpeed(int level) => 1.0 + (1.2 * Math.Pow(Progress(level), 1.1));
+    /// <summary>
+    /// Walking speed of level 1's enemies is 1.0, rising to about 2.2 at level 50; from level 10 on the rise bends
+    /// upwards a little more, to about 2.6 at level 50, so the last levels keep asking more of the player.
+    /// </summary>
+    public static double BaseSpeed(int level) =>
+        (1.0 + (1.2 * Math.Pow(Progress(level), 1.1))) * (1 + (LateSpeedUp * Math.Pow(TunedProgress(level), 1.5)));
+
+    /// <summary>The layout variant level <paramref name="level"/> is built from (see <see cref="Variants"/>).</summary>
+    public static int VariantOf(int level) => level < FirstTunedLevel || level > LastLevel ? 0 : Variants[level - FirstTunedLevel];
+
+    /// <summary>0 up to level 9, rising to 1 at level 50.</summary>
+    private static double TunedProgress(int level) => Math.Max(0, (double)(level - FirstTunedLevel + 1) / (LastLevel - FirstTunedLevel + 1));
 
     /// <summary>The base speed with ±10 % variation; level 1 never goes above its base.</summary>
     public static double EnemySpeed(int level, StageRandom rng) =>
         BaseSpeed(level) * (level == FirstLevel ? rng.Range(0.9, 1.0) : rng.Range(0.9, 1.1));
+
+    /// <summary>Every tenth level ends with a boss room.</summary>
+    public static bool IsBoss(int level) => level % BossEvery == 0;
+
+    /// <summary>A boss walks at about half the speed of its level's rivals.</summary>
+    public static double BossSpeed(int level, StageRandom rng) => BaseSpeed(level) * BossSpeedShare * rng.Range(0.95, 1.05);
 
     private static void PlaceBreather(int level, int[] sizes, StageRandom rng)
     {

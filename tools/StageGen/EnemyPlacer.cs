@@ -38,6 +38,15 @@ internal static class EnemyPlacer
         return new RoomInfo(enemies);
     }
 
+    /// <summary>The boss room: the boss alone, straight ahead of the last route point, walking slower than the level's rivals.</summary>
+    public static RoomInfo PlaceBoss(RouteStop stop, int level, StageRandom rng)
+    {
+        var position = FindSpot(stop, rng.Range(-4, 4), [], rng);
+        var yaw = Num.Round(position.YawTowards(stop.Position));
+        var speed = Num.Round(DifficultyCurve.BossSpeed(level, rng));
+        return new RoomInfo([new EnemySpawn(position, yaw, speed, 0, Boss: true)]);
+    }
+
     /// <summary>Bearings relative to the stop's yaw, evenly spread over a fan that widens with the crowd, then jittered and shuffled.</summary>
     private static double[] Bearings(int count, StageRandom rng)
     {

@@ -30,6 +30,7 @@ internal sealed class StageValidator
         Expect(!string.IsNullOrWhiteSpace(stage.Name), "no name");
         CheckRoute(stage.Player, stage.Route);
         CheckBreathers(stage);
+        CheckBoss(stage);
         for (var i = 0; i < Math.Min(stage.Route.Count, stage.Rooms.Count); i++)
         {
             CheckRoom(i, stage.Route[i], stage.Rooms[i]);
@@ -37,6 +38,20 @@ internal sealed class StageValidator
 
         CheckScenery(stage);
         CheckGround(stage);
+    }
+
+    // A boss level ends with the boss alone in the last room; no other room, and no other level, holds one.
+    private void CheckBoss(StageFile stage)
+    {
+        var bosses = stage.Rooms.SelectMany((room, i) => room.Enemies.Where(e => e.Boss).Select(_ => i)).ToList();
+        if (!DifficultyCurve.IsBoss(stage.Level))
+        {
+            Expect(bosses.Count == 0, "a boss outside a boss level");
+            return;
+        }
+
+        var last = stage.Rooms.Count - 1;
+        Expect(bosses.Count == 1 && bosses[0] == last && stage.Rooms[last].Enemies.Count == 1, "the boss is not alone in the last room");
     }
 
     private void CheckRoute(PlayerInfo player, IReadOnlyList<RouteStop> route)

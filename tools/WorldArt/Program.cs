@@ -20,7 +20,7 @@ internal static class Program
     private static readonly IPicture[] Pictures =
     [
         new VillagePicture(), new ForestPicture(), new HarbourPicture(), new FortressPicture(), new CoinPicture(), new SnowflakePicture(),
-        new HeartPicture(), new MittenPicture(), new SnowballPicture(), new StarPicture(), new ArrowPicture(), new IconPicture(),
+        new HeartPicture(), new MittenPicture(), new SnowballPicture(), new StarPicture(), new ArrowPicture(), new SleevePicture(), new IconPicture(),
     ];
 
     public static int Main(string[] args)

@@ -8,7 +8,7 @@ public static class Const
     public const string BGM_PATH = "Audio/BGM/";
     public const string PARTICLE_PATH = "Prefabs/VFX/";
     public const string STAGE_PATH = "Prefabs/Stages/Stage";
-    public const int TOTAL_SFX = 15;
+    public const int TOTAL_SFX = 16;
     public const int TOTAL_BGM = 2;
     public const int TOTAL_LEVEL = 50;
 

@@ -18,4 +18,5 @@ public enum SFX
     STEP = 12,
     HIT = 13,
     STAR = 14,
+    BOSS = 15,
 }

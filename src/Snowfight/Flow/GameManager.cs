@@ -167,6 +167,7 @@ public sealed partial class GameManager : SingletonBehaviour<GameManager>, IGame
         }
 
         environment = Clone(template, objectParent);
+        LevelTuning.Apply(environment, Level);
         yield return Wait.ForPhysicsStep;
         if (generation != loadGeneration)
         {
@@ -202,7 +203,7 @@ public sealed partial class GameManager : SingletonBehaviour<GameManager>, IGame
         if (win)
         {
             AdsManager.Instance.SendAnalytics("level_end", "level", level);
-            TempMoney = (TotalKill * 10) + 200;
+            TempMoney = (TotalKill * 10) + 200 + BossRules.Bonus(Level);
             Play.Stats.Won(userData, Level, levelController.control.HeartsLost);
             yield return Wait.ForSeconds(1f);
             UIManager.Instance.UIState(UISTATE.WIN, 0);
@@ -267,7 +268,7 @@ public sealed partial class GameManager : SingletonBehaviour<GameManager>, IGame
         return null;
     }
 
-    private int StageNumber() => Level > Const.TOTAL_LEVEL ? Runtime.Random.Range(1, Const.TOTAL_LEVEL) : Level;
+    private int StageNumber() => LaterLevels.Stage(Level);
 
     private void ApplyBand(int band)
     {

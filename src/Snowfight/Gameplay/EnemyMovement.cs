@@ -37,6 +37,12 @@ public sealed partial class EnemyMovement : Component, IUpdatable
     public bool isAngry;
     public Routine? SetMoveTrue;
 
+    /// <summary>Hearts one strike costs the player: one for a rival, more for a boss.</summary>
+    public float strike = 1f;
+
+    /// <summary>How near the camera it strikes from: a boss's long arms reach farther.</summary>
+    public float attackRange = AttackRange;
+
     public void OnUpdate()
     {
         var level = LevelRun.Of(Runtime);
@@ -63,7 +69,7 @@ public sealed partial class EnemyMovement : Component, IUpdatable
         }
 
         var camera = Runtime.Rendering.MainCamera!.Transform;
-        if (Vector3.Distance(Transform.Position, camera.Position) <= AttackRange)
+        if (Vector3.Distance(Transform.Position, camera.Position) <= attackRange)
         {
             Attack();
             return;
@@ -129,7 +135,7 @@ public sealed partial class EnemyMovement : Component, IUpdatable
 
     public void Attack() => anim.Play("Attack");
 
-    public void AttackPlayer() => LevelRun.Of(Runtime).Controller!.control.Attacked();
+    public void AttackPlayer() => LevelRun.Of(Runtime).Controller!.control.Attacked(strike);
 
     public void TransformSnowman()
     {
@@ -137,7 +143,7 @@ public sealed partial class EnemyMovement : Component, IUpdatable
         var level = LevelRun.Of(Runtime);
         var k = Runtime.Random.Range(0, 3);
         var snowman = Clone(level.Snowmen[k], Transform.Position, Transform.Rotation, level.Controller!.Transform);
-        snowman.Transform.LocalScale *= SnowmanScale();
+        snowman.Transform.LocalScale *= SnowmanScale() * Transform.LocalScale.X;
         level.Controller.snowmen.Add(snowman.Transform);
         if (k == 0)
         {

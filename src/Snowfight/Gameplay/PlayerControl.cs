@@ -132,7 +132,10 @@ public sealed partial class PlayerControl : Component, IUpdatable
         target = RestAimPoint();
     }
 
-    public void Attacked()
+    public void Attacked() => Attacked(1f);
+
+    /// <summary>A strike that costs <paramref name="hearts"/> hearts (a boss's costs two).</summary>
+    public void Attacked(float hearts)
     {
         // Once the level has ended (won or lost) a rival's swing still plays out, but it strikes no one: no
         // red flash or thud over the result screens.
@@ -141,7 +144,7 @@ public sealed partial class PlayerControl : Component, IUpdatable
             return;
         }
 
-        health -= 1f;
+        health -= hearts;
         AudioManager.Instance.PlaySFX(SFX.HIT);
         var events = GameEvents.Of(Runtime);
         events.Raise(new PlayerStruck());

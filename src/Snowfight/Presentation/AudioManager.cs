@@ -34,6 +34,7 @@ public sealed partial class AudioManager : SingletonBehaviour<AudioManager>
         SFX.STEP => "SnowStep",
         SFX.HIT => "Hit",
         SFX.STAR => "Star",
+        SFX.BOSS => "BossDown",
         _ => "",
     };
 

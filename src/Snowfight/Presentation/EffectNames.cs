@@ -18,6 +18,9 @@ public static class EffectNames
     /// <summary>The "Awesome!" word.</summary>
     public const string Awesome = "Awesome";
 
+    /// <summary>The big "BOSS DOWN!" word over a beaten boss.</summary>
+    public const string BossDown = "BossDown";
+
     /// <summary>The red flash over the screen when a rival reaches the player.</summary>
     public const string RedDimmer = "RedDimmer";
 

@@ -5,13 +5,14 @@ using Snowfight.State;
 namespace Snowfight.Presentation;
 
 /// <summary>
-/// Paints a character's mittens and snowballs in the looks the player wears, each time it is shown (the
+/// Paints a character's mittens, sleeve and snowballs in the looks the player wears, each time it is shown (the
 /// player's arm with every new stage, every thrown snowball as it is made) and whenever the shop changes them.
 /// </summary>
 public sealed partial class LookWearer : Component
 {
     public MeshRenderer[] snowball = [];
     public MeshRenderer[] mitten = [];
+    public MeshRenderer[] sleeve = [];
 
     /// <summary>Repaints every shown wearer, after the player has put on another look.</summary>
     public static void ApplyAll(Engine.Runtime runtime)
@@ -34,6 +35,7 @@ public sealed partial class LookWearer : Component
 
         Paint(snowball, LookCatalog.All[Wardrobe.Worn(data, LookKind.Snowball)].Material);
         Paint(mitten, LookCatalog.All[Wardrobe.Worn(data, LookKind.Mitten)].Material);
+        Paint(sleeve, LookCatalog.All[Wardrobe.Worn(data, LookKind.Sleeve)].Material);
     }
 
     protected override void OnEnable() => Apply();

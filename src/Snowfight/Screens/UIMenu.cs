@@ -27,14 +27,24 @@ public sealed partial class UIMenu : Component
     public Image nextEnvi = null!;
     public Sprite[] enviSprite = [];
     public Sprite[] stageCounterSpr = [];
+    public SceneObject bossBadge = null!;
+    public RichLabel bestLevel = null!;
 
     public void EnableUI()
     {
-        var record = SavedGame.Of(Runtime).Record!;
+        // STAY on a leave dialog opened during the boot brings the menu back before the record is read; the
+        // boot's own hand-over to the menu fills it then.
+        var record = SavedGame.Of(Runtime).Record;
+        if (record is null)
+        {
+            return;
+        }
+
         money.Text = record.money.ToString(CultureInfo.InvariantCulture);
         level.Text = "Lvl " + record.level.ToString(CultureInfo.InvariantCulture);
         StageStrip.Fill(record.level, stageCounter, stageCounterSpr, currEnvi, nextEnvi, enviSprite, record.saveStar);
         stars.Text = Stars.Total(record).ToString(CultureInfo.InvariantCulture);
+        LevelBadges.Fill(bossBadge, bestLevel, record.level);
     }
 
     // The purse can change under a dialog opened over the menu (the shop, the upgrades); the menu's own coin

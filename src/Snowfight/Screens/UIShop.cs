@@ -12,9 +12,10 @@ using Snowfight.State;
 namespace Snowfight.Screens;
 
 /// <summary>
-/// The shop, opened from the main menu: a shelf of snowball looks and mitten colours, one card a look in the
-/// order of <see cref="LookCatalog"/>. A press buys a look the purse can pay for (the coins fly out of the
-/// purse), wears a look already owned, or shakes the price of one it cannot pay for; nothing else changes then.
+/// The shop, opened from the main menu: a page for each kind of look (snowballs, mittens, sleeves) picked by the
+/// tabs at its top, one card a look in the order of <see cref="LookCatalog"/>. A press buys a look the purse can
+/// pay for (the coins fly out of the purse), wears a look already owned, or shakes the price of one it cannot pay
+/// for; nothing else changes then.
 /// </summary>
 public sealed partial class UIShop : Component
 {
@@ -25,6 +26,12 @@ public sealed partial class UIShop : Component
     public ShopCard[] cards = [];
     public RectTransform[] flyingCoins = [];
 
+    /// <summary>The tab, its mark (shown while its page is) and the page of each kind of look, by the kind's value.</summary>
+    public Button[] tabs = [];
+    public Image[] tabMarks = [];
+    public SceneObject[] pages = [];
+    public LookKind shown;
+
     /// <summary>The tag's colour and the tag text's colour for each <see cref="ShopCardState"/>, by its value.</summary>
     public Color[] tagColors = [];
     public Color[] textColors = [];
@@ -32,7 +39,19 @@ public sealed partial class UIShop : Component
     public void EnableUI()
     {
         money.Text = Purse.Of(Runtime).Coins.ToString(CultureInfo.InvariantCulture);
+        ShowPage(shown);
         Refresh();
+    }
+
+    /// <summary>Shows the page of <paramref name="kind"/> and marks its tab.</summary>
+    public void ShowPage(LookKind kind)
+    {
+        shown = kind;
+        for (var i = 0; i < pages.Length; i++)
+        {
+            pages[i].SetActive(i == (int)kind);
+            tabMarks[i].SceneObject.SetActive(i == (int)kind);
+        }
     }
 
     public void Close()
@@ -83,6 +102,16 @@ public sealed partial class UIShop : Component
     {
         anim = GetComponent<Animator>();
         back.AddListener(Close);
+        for (var i = 0; i < tabs.Length; i++)
+        {
+            var kind = (LookKind)i;
+            tabs[i].AddListener(() =>
+            {
+                AudioManager.Instance.PlaySFX(SFX.ACCEPT);
+                ShowPage(kind);
+            });
+        }
+
         for (var i = 0; i < cards.Length; i++)
         {
             var item = i;

@@ -3,9 +3,10 @@ using Snowfight.Engine.Rendering;
 namespace Snowfight.State;
 
 /// <summary>
-/// Every look, in the order the shop shows them: four snowballs, then four mitten colours, each kind starting
-/// with the free look everyone owns and rising in price from a few hundred coins. A new look takes the next
-/// free slots, wherever it is shown.
+/// Every look, in the order the shop shows them kind by kind: eight snowballs, eight mitten colours and five
+/// sleeve colours, each kind starting with the free look everyone owns and rising in price from a few hundred
+/// coins to 25,000, so that the shop lasts past level 50. A new look takes the next free slots, wherever it is
+/// shown.
 /// </summary>
 public static class LookCatalog
 {
@@ -19,6 +20,19 @@ public static class LookCatalog
         new("Pine", LookKind.Mitten, slot: 5, kindSlot: 1, 400, Color.FromHex("#3FA65A")),
         new("Plum", LookKind.Mitten, slot: 6, kindSlot: 2, 900, Color.FromHex("#8D5BD6")),
         new("Midnight", LookKind.Mitten, slot: 7, kindSlot: 3, 2000, Color.FromHex("#2E3F7A")),
+        new("Ember", LookKind.Snowball, slot: 8, kindSlot: 4, 3000, Color.FromHex("#FF7A3D")),
+        new("Mint", LookKind.Snowball, slot: 9, kindSlot: 5, 6000, Color.FromHex("#7FE3B5")),
+        new("Violet", LookKind.Snowball, slot: 10, kindSlot: 6, 11000, Color.FromHex("#A97CF2")),
+        new("Obsidian", LookKind.Snowball, slot: 11, kindSlot: 7, 18000, Color.FromHex("#3A3550")),
+        new("Sunny", LookKind.Mitten, slot: 12, kindSlot: 4, 4000, Color.FromHex("#FFC83D")),
+        new("Coral", LookKind.Mitten, slot: 13, kindSlot: 5, 8000, Color.FromHex("#FF7F6E")),
+        new("Glacier", LookKind.Mitten, slot: 14, kindSlot: 6, 13000, Color.FromHex("#9FE6FF")),
+        new("Onyx", LookKind.Mitten, slot: 15, kindSlot: 7, 21000, Color.FromHex("#26262E")),
+        new("Denim", LookKind.Sleeve, slot: 16, kindSlot: 0, 0, Color.FromHex("#3F7FD6")),
+        new("Scarlet", LookKind.Sleeve, slot: 17, kindSlot: 1, 2500, Color.FromHex("#D8343A")),
+        new("Forest", LookKind.Sleeve, slot: 18, kindSlot: 2, 7000, Color.FromHex("#2F8F4E")),
+        new("Sunset", LookKind.Sleeve, slot: 19, kindSlot: 3, 15000, Color.FromHex("#FF9A3C")),
+        new("Royal", LookKind.Sleeve, slot: 20, kindSlot: 4, 25000, Color.FromHex("#5B2C9E")),
     ];
 
     /// <summary>How many owned-list entries the saved record needs: one past the highest slot.</summary>

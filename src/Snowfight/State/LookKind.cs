@@ -1,8 +1,9 @@
 namespace Snowfight.State;
 
-/// <summary>The two kinds of look the shop sells; one look of each kind is worn.</summary>
+/// <summary>The three kinds of look the shop sells; one look of each kind is worn.</summary>
 public enum LookKind
 {
     Snowball = 0,
     Mitten = 1,
+    Sleeve = 2,
 }

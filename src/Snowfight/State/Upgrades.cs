@@ -39,6 +39,10 @@ public static class Upgrades
         return level < Top(kind) ? Prices(kind)[level - 1] : null;
     }
 
+    /// <summary>The coins the levels bought so far of every upgrade cost together.</summary>
+    public static int Spent(UserData data) =>
+        All.Sum(kind => Prices(kind).Take(Level(data, kind) - 1).Sum());
+
     /// <summary>Buys the next level of <paramref name="kind"/> if there is one and the purse holds its price; saves once.</summary>
     public static UpgradeOutcome Buy(SavedGame saved, Purse purse, UpgradeKind kind)
     {

@@ -4,13 +4,14 @@ namespace Snowfight.State;
 /// The player's looks, kept in the saved record: the skin list has one owned flag per look's
 /// <see cref="LookItem.Slot"/> (also stored under "SkinUnlock" + slot by the record's own helpers), and
 /// <c>skinUsed</c> holds the worn look of each kind by its <see cref="LookItem.KindSlot"/>, snowball + 10 ×
-/// mitten (0 for the free pair). Looks are named here by their place in <see cref="LookCatalog.All"/>. A
+/// mitten + 100 × sleeve (0 for the free looks; a record from before sleeves wears the free sleeve). Looks are named here by their place in <see cref="LookCatalog.All"/>. A
 /// purchase changes coins, the owned flag and the worn look together and saves them in one write, so a crash
 /// never spends coins on a look that is not owned.
 /// </summary>
 public static class Wardrobe
 {
-    private const int MittenFactor = 10;
+    // One decimal digit of skinUsed a kind, the snowball's lowest.
+    private const int KindBase = 10;
 
     /// <summary>
     /// Makes the record's skin list one entry a slot, owned where either the record or the per-entry keys say
@@ -37,7 +38,7 @@ public static class Wardrobe
     /// <summary>The catalog index of the worn look of <paramref name="kind"/>; the free one when the record names none it owns.</summary>
     public static int Worn(UserData data, LookKind kind)
     {
-        var place = kind == LookKind.Snowball ? data.skinUsed % MittenFactor : data.skinUsed / MittenFactor % MittenFactor;
+        var place = data.skinUsed / Place(kind) % KindBase;
         foreach (var item in LookCatalog.Of(kind))
         {
             if (LookCatalog.All[item].KindSlot == place && Owns(data, item))
@@ -84,17 +85,20 @@ public static class Wardrobe
 
     private static void Wear(UserData data, int item)
     {
-        var ball = LookCatalog.All[Worn(data, LookKind.Snowball)].KindSlot;
-        var mitten = LookCatalog.All[Worn(data, LookKind.Mitten)].KindSlot;
-        if (LookCatalog.All[item].Kind == LookKind.Snowball)
+        var worn = 0;
+        foreach (var kind in Enum.GetValues<LookKind>())
         {
-            ball = LookCatalog.All[item].KindSlot;
-        }
-        else
-        {
-            mitten = LookCatalog.All[item].KindSlot;
+            var look = LookCatalog.All[kind == LookCatalog.All[item].Kind ? item : Worn(data, kind)];
+            worn += look.KindSlot * Place(kind);
         }
 
-        data.skinUsed = ball + (MittenFactor * mitten);
+        data.skinUsed = worn;
     }
+
+    private static int Place(LookKind kind) => kind switch
+    {
+        LookKind.Snowball => 1,
+        LookKind.Mitten => KindBase,
+        _ => KindBase * KindBase,
+    };
 }

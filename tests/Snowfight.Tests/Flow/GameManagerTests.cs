@@ -85,21 +85,30 @@ public sealed class GameManagerTests
     }
 
     [Fact]
-    public void Levels_past_fifty_draw_a_random_stage_below_fifty()
+    public void Levels_past_fifty_play_the_later_stages_in_one_fixed_order_and_a_retry_the_same_stage()
     {
         using var run = new GameRun();
         var game = Boot(run, 51);
-        var seen = new HashSet<string>();
-        for (var i = 0; i < 12; i++)
+        var stages = new List<string>();
+        for (var level = 51; level <= 90; level++)
         {
+            game.Level = level;
             game.StartRoutine(game.LoadLevel());
-            run.Host.RunFor(0.1f);
-            seen.Add(game.environment.Name);
+            run.Host.Step(4);
+            stages.Add(game.environment.Name);
+
+            // A second load of the same level (a retry) gives the same stage.
+            game.StartRoutine(game.LoadLevel());
+            run.Host.Step(4);
+            Assert.Equal(stages[^1], game.environment.Name);
         }
 
-        Assert.DoesNotContain("Stage50", seen);
-        Assert.True(seen.Count > 2);
-        Assert.Same(game.skybox[0], run.Runtime.Rendering.Settings.Sky);
+        var plain = stages.Where((_, i) => (51 + i) % 10 != 0).ToList();
+        // Eighteen different later stages, then the same eighteen again in the same order.
+        Assert.Equal(18, plain.Take(18).Distinct().Count());
+        Assert.Equal(plain.Take(18), plain.Skip(18));
+        Assert.All(plain, name => Assert.InRange(int.Parse(name["Stage".Length..], System.Globalization.CultureInfo.InvariantCulture), 31, 49));
+        Assert.Equal(["Stage30", "Stage40", "Stage50", "Stage30"], stages.Where((_, i) => (51 + i) % 10 == 0));
         Assert.Single(run.Runtime.Scene.FindAll<Snowfight.Gameplay.LevelController>());
     }
 
@@ -162,21 +171,5 @@ public sealed class GameManagerTests
         var game = Boot(run);
         Assert.Equal((60, false, AppControl.NeverSleep), (app.TargetFrameRate, run.Runtime.Input.MultiTouchEnabled, app.SleepTimeout));
         Assert.Equal(GameManager.CalcVertivalFOV(40f, game.cam!.Aspect), game.cam.FieldOfView);
-    }
-
-    [Fact]
-    public void Past_the_last_level_every_stage_but_the_last_is_drawn()
-    {
-        using var run = new GameRun();
-        var game = Boot(run, 51);
-        var seen = new HashSet<string>();
-        for (var i = 0; i < 400; i++)
-        {
-            game.StartRoutine(game.LoadLevel());
-            run.Host.Step(4);
-            seen.Add(game.environment.Name);
-        }
-
-        Assert.Equal(Enumerable.Range(1, 49).Select(n => "Stage" + n).Order(), seen.Order());
     }
 }

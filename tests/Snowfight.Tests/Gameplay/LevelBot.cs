@@ -9,7 +9,8 @@ namespace Snowfight.Tests.Gameplay;
 /// Plays a loaded stage as a sharp player would, through the screen only: it presses the menu's play button,
 /// and every frame, if an awake enemy stands and no throw is on its way to it, taps the centre of its head
 /// where the camera draws it (or of another body part when the head is hidden). It finds the enemies in the scene
-/// and never calls the gameplay code to score. Given another order of parts, it aims at them in that order.
+/// and never calls the gameplay code to score. Given another order of parts, it aims at them in that order
+/// (but at a boss's head first, as anyone does).
 /// </summary>
 public sealed class LevelBot(GameplayScene scene, string[]? partsInOrder = null)
 {
@@ -139,8 +140,12 @@ public sealed class LevelBot(GameplayScene scene, string[]? partsInOrder = null)
         return scene.Run.Runtime.Physics.RayCast(scene.Camera.ScreenPointToRay(screen), out var hit) && hit.Collider == part;
     }
 
-    private IEnumerable<Collider> PartsInOrder(EnemyMovement enemy) =>
-        enemy.GetComponentsInChildren<Collider>().Where(c => Array.IndexOf(parts, c.Tag) >= 0).OrderBy(c => Array.IndexOf(parts, c.Tag));
+    // A boss says what it takes (its bar, its size): whoever aims at bodies still goes for its head.
+    private IEnumerable<Collider> PartsInOrder(EnemyMovement enemy)
+    {
+        var order = enemy.GetComponent<BossRival>() is null ? parts : HeadFirst;
+        return enemy.GetComponentsInChildren<Collider>().Where(c => Array.IndexOf(order, c.Tag) >= 0).OrderBy(c => Array.IndexOf(order, c.Tag));
+    }
 
     private readonly record struct PendingThrow(int Health, double Time);
 }

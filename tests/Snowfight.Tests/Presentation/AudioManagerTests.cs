@@ -29,7 +29,8 @@ public sealed class AudioManagerTests
     [InlineData(8, "Finish_Hole_01")]
     [InlineData(13, "Hit")]
     [InlineData(14, "Star")]
-    [InlineData(15, "")]
+    [InlineData(15, "BossDown")]
+    [InlineData(16, "")]
     [InlineData(-1, "")]
     public void Effect_names_are_fixed_by_index(int index, string name) => Assert.Equal(name, AudioManager.SBSFX(index));
 

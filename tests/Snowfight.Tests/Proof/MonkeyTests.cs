@@ -13,7 +13,7 @@ namespace Snowfight.Tests.Proof;
 /// <summary>
 /// A monkey plays the real game with random presses (mostly on buttons and enemies), bursts of presses, the
 /// back key, minimise and restore, and uneven frame times, then the game must be whole: nothing thrown,
-/// the screen it names shown, the blocker down, every coin (won or spent in the shop) and level accounted for.
+/// the screen it names shown, the blocker down, every coin (won, spent in the shop or on upgrades) and level accounted for.
 /// </summary>
 public sealed class MonkeyTests(ITestOutputHelper output)
 {
@@ -47,8 +47,9 @@ public sealed class MonkeyTests(ITestOutputHelper output)
         Assert.True(GameDriver.Shows(ScreenOf(game, game.Ui.currState)), $"{game.Ui.currState} is not shown (seed {seed})");
         Assert.False(game.Ui.raycast.ActiveInHierarchy, $"the input blocker is still up (seed {seed})");
         // Every look is bought once at most, so what the shop took is the price of every look owned.
-        var spent = Enumerable.Range(0, LookCatalog.All.Count).Where(i => Wardrobe.Owns(game.Game.userData, i)).Sum(i => LookCatalog.All[i].Price);
-        output.WriteLine($"spent in the shop {spent}");
+        var spent = Enumerable.Range(0, LookCatalog.All.Count).Where(i => Wardrobe.Owns(game.Game.userData, i)).Sum(i => LookCatalog.All[i].Price)
+            + Upgrades.Spent(game.Game.userData);
+        output.WriteLine($"spent in the shop and on upgrades {spent}");
         Assert.True(100 + ledger.Credited - spent == game.Game.Money, $"money {game.Game.Money}, expected {100 + ledger.Credited - spent}:\n" + string.Join("\n", ledger.Trace));
         Assert.Equal(1 + ledger.Wins, game.Game.Level);
     }
@@ -179,7 +180,7 @@ public sealed class MonkeyTests(ITestOutputHelper output)
                 // The reward is read as the result screen appears; the reload behind the claim clears it.
                 if (now is UISTATE.WIN or UISTATE.LOSE)
                 {
-                    reward = game.Game.TempMoney;
+                    reward = game.Game.TempMoney + Upgrades.CoinsBonus(game.Game.userData, game.Game.TempMoney);
                     Trace.Add($"{now} at frame {game.Runtime.Time.FrameCount}: money {game.Game.Money}, reward {reward}, credited so far {Credited}");
                 }
 

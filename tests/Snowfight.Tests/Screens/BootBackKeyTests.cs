@@ -27,8 +27,9 @@ public sealed class BootBackKeyTests
         game.WaitUntil(() => game.Runtime.Time.RealTime >= stayAt, "the moment to stay");
         Assert.Null(game.BootLastStepAt);
         game.PressButton(game.Ui.uiLeave.cancel);
-        game.WaitUntil(() => game.MenuInteractive, "the menu takes presses");
-        game.WaitUntil(() => game.Game.levelController.Exists(), "the stage is loaded");
+
+        // Play is pressed once the stage is in behind the menu: before that the play button has no level to start.
+        game.WaitUntil(() => game.MenuInteractive && game.Game.levelController.Exists(), "the menu takes presses over its stage");
         game.Frame();
         game.PressPlay();
 

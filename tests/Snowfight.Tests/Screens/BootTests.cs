@@ -30,9 +30,9 @@ public sealed class BootTests
         using var game = new GameDriver();
         game.BootToMenu();
 
-        // Thirty-four loads and steps of one physics step each (thirteen screens, two bar steps, the sounds' first
-        // step, fifteen effects and two music loops, the game controller's step), then a second and the menu's 0.4 s.
-        Assert.InRange(game.MenuShownAt!.Value, (34 * 0.02) + 1.4 - 1e-3, (34 * 0.02) + 1.4 + (1 / 60.0) + 1e-3);
+        // Thirty-five loads and steps of one physics step each (thirteen screens, two bar steps, the sounds' first
+        // step, sixteen effects and two music loops, the game controller's step), then a second and the menu's 0.4 s.
+        Assert.InRange(game.MenuShownAt!.Value, (35 * 0.02) + 1.4 - 1e-3, (35 * 0.02) + 1.4 + (1 / 60.0) + 1e-3);
     }
 
     [Fact]

@@ -88,6 +88,32 @@ public sealed class ShopTests
         Assert.Equal(Look(Frost), Worn(again.Level.control.SceneObject, "Snowball"));
     }
 
+    [Theory]
+    [InlineData(8, "Snowball")]
+    [InlineData(11, "Snowball")]
+    [InlineData(12, "Mitten")]
+    [InlineData(15, "Thumb")]
+    [InlineData(17, "Sleeve")]
+    [InlineData(20, "Sleeve")]
+    public void A_later_look_is_bought_on_its_page_worn_in_play_and_kept_over_a_restart(int item, string part)
+    {
+        using var game = OpenShop(money: 30000);
+        Press(game, item);
+        Assert.Equal(LookCatalog.All[item].Kind, game.Ui.uiShop.shown);
+        Assert.Equal(30000 - LookCatalog.All[item].Price, SavedRecord.FieldOnDisk(game.Run, "money"));
+        Assert.Equal(ShopCardState.Worn, UIShop.StateOf(game.Game.userData, item));
+        game.WaitUntil(() => !game.Ui.raycast.ActiveInHierarchy, "the purchase's coins have landed");
+        game.PressBack();
+        game.WaitUntil(() => game.MenuInteractive, "the back key closes the shop");
+        game.PressPlay();
+        Assert.Equal(Look(item), Worn(game.Level.control.SceneObject, part));
+
+        using var again = new GameDriver(prepareDataFolder: folder => File.Copy(game.Run.PrefsFile, Path.Combine(folder, "prefs.json")));
+        again.BootToMenu();
+        again.PressPlay();
+        Assert.Equal(Look(item), Worn(again.Level.control.SceneObject, part));
+    }
+
     [Fact]
     public void A_damaged_record_keeps_the_bought_looks_and_starts_afresh_like_the_rest_of_the_save()
     {
@@ -163,6 +189,12 @@ public sealed class ShopTests
     private static void Press(GameDriver game, int item)
     {
         game.WaitUntil(() => !game.Ui.raycast.ActiveInHierarchy, "the last purchase's coins have landed");
+        var kind = LookCatalog.All[item].Kind;
+        if (game.Ui.uiShop.shown != kind)
+        {
+            game.PressButton(game.Ui.uiShop.tabs[(int)kind]);
+        }
+
         game.PressButton(game.Ui.uiShop.cards[item].button);
     }
 

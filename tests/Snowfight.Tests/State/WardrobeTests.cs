@@ -30,7 +30,25 @@ public sealed class WardrobeTests
 
         Wardrobe.Restore(data);
 
-        Assert.Equal([true, true, false, true, true, false, false, false], data.skinUnlock);
+        // Owned: the free snowball, mitten and sleeve (slots 0, 4, 16), slot 1 from the record, 3 from its key (5's holds no 1).
+        Assert.Equal([0, 1, 3, 4, 16], Enumerable.Range(0, data.skinUnlock!.Count).Where(slot => data.skinUnlock[slot]));
+        Assert.Equal(LookCatalog.SlotCount, data.skinUnlock.Count);
+    }
+
+    [Theory]
+    [InlineData(0, 17, 16)]
+    [InlineData(100, 0, 16)]
+    [InlineData(100, 17, 17)]
+    [InlineData(421, 20, 20)]
+    [InlineData(421, 19, 16)]
+    [InlineData(-100, 17, 16)]
+    public void The_worn_sleeve_is_the_hundreds_of_the_saved_number_while_it_is_owned(int skinUsed, int ownedSlot, int sleeve)
+    {
+        var owned = new bool[LookCatalog.SlotCount];
+        owned[ownedSlot] = true;
+        var data = new UserData { skinUsed = skinUsed, skinUnlock = [.. owned] };
+
+        Assert.Equal(sleeve, Wardrobe.Worn(data, LookKind.Sleeve));
     }
 
     [Fact]
@@ -66,6 +84,19 @@ public sealed class WardrobeTests
     [InlineData("Pine", 5, 1)]
     [InlineData("Plum", 6, 2)]
     [InlineData("Midnight", 7, 3)]
+    [InlineData("Ember", 8, 4)]
+    [InlineData("Mint", 9, 5)]
+    [InlineData("Violet", 10, 6)]
+    [InlineData("Obsidian", 11, 7)]
+    [InlineData("Sunny", 12, 4)]
+    [InlineData("Coral", 13, 5)]
+    [InlineData("Glacier", 14, 6)]
+    [InlineData("Onyx", 15, 7)]
+    [InlineData("Denim", 16, 0)]
+    [InlineData("Scarlet", 17, 1)]
+    [InlineData("Forest", 18, 2)]
+    [InlineData("Sunset", 19, 3)]
+    [InlineData("Royal", 20, 4)]
     public void Each_look_keeps_the_save_slots_it_shipped_with(string name, int slot, int kindSlot)
     {
         var look = LookCatalog.All.Single(look => look.Name == name);

@@ -15,9 +15,12 @@ namespace Snowfight.Templates.Characters;
 public static class EnemyFactory
 {
     /// <summary>The enemy template for look <paramref name="look"/> (0 to 7) walking at <paramref name="moveSpeed"/> units a second.</summary>
-    public static SceneObject Build(Transform? parent, int look, float moveSpeed)
+    public static SceneObject Build(Transform? parent, int look, float moveSpeed) => Build(parent, EnemyLooks.Get(look), moveSpeed);
+
+    /// <summary>An enemy template dressed in <paramref name="look"/>.</summary>
+    public static SceneObject Build(Transform? parent, EnemyLook look, float moveSpeed)
     {
-        var paints = new EnemyPaints(EnemyLooks.Get(look));
+        var paints = new EnemyPaints(look);
         var root = SceneObject.CreateTemplate("Enemy", parent);
         Parts.Disc(root.Transform, "Shadow", paints.Shadow, new Vector3(0f, 0.012f, 0f), 0.72f, 0.01f);
         var model = Parts.Pivot(root.Transform, EnemyRig.Model, Vector3.Zero);

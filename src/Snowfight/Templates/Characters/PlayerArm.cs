@@ -8,8 +8,8 @@ using Snowfight.Presentation;
 namespace Snowfight.Templates.Characters;
 
 /// <summary>
-/// The player's throwing arm as seen from the eye: a blue sleeve coming in from the bottom right, a mitten and a
-/// snowball in it, both in the looks the player wears. Placed in the shooter's space, whose origin is the eye;
+/// The player's throwing arm as seen from the eye: a sleeve coming in from the bottom right, a mitten and a
+/// snowball in it, all three in the looks the player wears. Placed in the shooter's space, whose origin is the eye;
 /// the hand sits 0.75 ahead, well past the near plane, and the whole arm takes well under a sixth of the screen.
 /// </summary>
 public static class PlayerArm
@@ -43,7 +43,7 @@ public static class PlayerArm
         var mitten = new Material("PlayerMitten", Palette.Red);
         var arm = Parts.Pivot(shooter, Arm, Shoulder, RestEuler);
         var length = Length;
-        Parts.Disc(arm.Transform, "Sleeve", sleeve, new Vector3(0f, 0f, (length - 0.05f) * 0.5f), 0.085f, length - 0.05f, new Vector3(90f, 0f, 0f));
+        var coat = Parts.Disc(arm.Transform, "Sleeve", sleeve, new Vector3(0f, 0f, (length - 0.05f) * 0.5f), 0.085f, length - 0.05f, new Vector3(90f, 0f, 0f));
         Parts.Disc(arm.Transform, "Cuff", new Material("PlayerCuff", Palette.Fur), new Vector3(0f, 0f, length - 0.055f), 0.096f, 0.035f, new Vector3(90f, 0f, 0f));
         var hand = Parts.Pivot(arm.Transform, "Hand", new Vector3(0f, 0f, length));
         var glove = Parts.Ball(hand.Transform, "Mitten", mitten, new Vector3(0f, -0.004f, 0.008f), new Vector3(0.085f, 0.08f, 0.1f));
@@ -54,6 +54,7 @@ public static class PlayerArm
         var wearer = arm.AddComponent<LookWearer>();
         wearer.mitten = [glove, thumb];
         wearer.snowball = [held];
+        wearer.sleeve = [coat];
         return ball.Transform;
     }
 }

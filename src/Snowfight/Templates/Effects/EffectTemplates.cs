@@ -17,6 +17,7 @@ public static class EffectTemplates
         (EffectNames.Angry, AngryEffect.Build),
         (EffectNames.Perfect, () => PraiseWordEffect.Build(EffectNames.Perfect, "Perfect!", Palette.WordYellow)),
         (EffectNames.Awesome, () => PraiseWordEffect.Build(EffectNames.Awesome, "Awesome!", Palette.WordOrange)),
+        (EffectNames.BossDown, () => PraiseWordEffect.Build(EffectNames.BossDown, "BOSS DOWN!", Palette.WordYellow, PraiseWordEffect.BigTextSize, PraiseWordEffect.BossPlacement)),
         (EffectNames.RedDimmer, RedDimmerEffect.Build),
         (EffectNames.Confetti, ConfettiEffect.Build),
     ];

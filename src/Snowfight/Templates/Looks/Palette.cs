@@ -64,6 +64,11 @@ public static class Palette
     public static readonly Color ConfettiPurple = Color.FromHex("#A45CF0");
     public static readonly Color ConfettiOrange = Color.FromHex("#FF8C42");
 
+    public static readonly Color Greatcoat = Color.FromHex("#4A2C7A");
+    public static readonly Color GreatcoatDark = Color.FromHex("#2F1B52");
+    public static readonly Color HealthBack = Color.FromHex("#2A2238");
+    public static readonly Color HealthFill = Color.FromHex("#FF3B4E");
+
     public static readonly Color WordYellow = Color.FromHex("#FFD83D");
     public static readonly Color WordOrange = Color.FromHex("#FF8F1F");
     public static readonly Color Outline = Color.FromHex("#FFFFFF");

@@ -27,6 +27,7 @@ public static class MainMenuScreen
         menu.stars = StarPill(t);
         menu.upgrades = UpgradesButton(t);
         menu.level = UiFactory.Headline("Level", t, "Lvl 1", 130f, new Vector2(700f, 170f), new Vector2(0f, 640f), ScreenPalette.BlueDark);
+        (menu.bossBadge, menu.bestLevel) = LevelBadgeWidgets.Build(t);
         menu.stageCounter = StripWidgets.Strip(t, new Vector2(0f, 500f), ScreenPalette.Glass);
         (menu.currEnvi, menu.nextEnvi) = StripWidgets.Worlds(t, new Vector2(0f, 290f), 220f, ScreenPalette.Snow);
         menu.enviSprite = ScreenTheme.Worlds;

@@ -22,7 +22,7 @@ public static class ScreenTheme
     public static readonly Sprite Snowflake = Sprite.FromTexture("Snowflake", "Pictures/Snowflake.png");
     public static readonly Sprite Heart = Sprite.FromTexture("Heart", "Pictures/Heart.png");
 
-    /// <summary>White pictures of a mitten and a snowball, tinted by the shop with each look's colour.</summary>
+    /// <summary>White pictures of a mitten, a snowball and a sleeve, tinted by the shop with each look's colour.</summary>
     public static readonly Sprite Mitten = Sprite.FromTexture("Mitten", "Pictures/Mitten.png");
 
     public static readonly Sprite SnowballIcon = Sprite.FromTexture("SnowballIcon", "Pictures/Snowball.png");
@@ -31,6 +31,8 @@ public static class ScreenTheme
     public static readonly Sprite Star = Sprite.FromTexture("Star", "Pictures/Star.png");
 
     public static readonly Sprite Arrow = Sprite.FromTexture("Arrow", "Pictures/Arrow.png");
+
+    public static readonly Sprite Sleeve = Sprite.FromTexture("Sleeve", "Pictures/Sleeve.png");
 
     /// <summary>The four world pictures, by world picture index.</summary>
     public static readonly Sprite[] Worlds =

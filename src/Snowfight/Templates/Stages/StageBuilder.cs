@@ -51,7 +51,7 @@ public static class StageBuilder
         room.AddComponent<Room>();
         foreach (var e in data.enemies)
         {
-            var enemy = EnemyFactory.Build(room.Transform, e.look, e.moveSpeed);
+            var enemy = e.boss ? BossFactory.Build(room.Transform, e.moveSpeed) : EnemyFactory.Build(room.Transform, e.look, e.moveSpeed);
             Place(enemy.Transform, e.position, e.yaw);
         }
     }

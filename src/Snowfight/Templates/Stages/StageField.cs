@@ -12,6 +12,20 @@ internal readonly struct StageField(JsonElement value, string path)
 {
     public string Path => path;
 
+    /// <summary>True when the object holds <paramref name="name"/> with a value (a field a stage may leave out).</summary>
+    public bool Has(string name) =>
+        value.ValueKind == JsonValueKind.Object && value.TryGetProperty(name, out var child) && child.ValueKind != JsonValueKind.Null;
+
+    public bool Flag()
+    {
+        return value.ValueKind switch
+        {
+            JsonValueKind.True => true,
+            JsonValueKind.False => false,
+            _ => throw Fault($"field '{path}' is not true or false: {value.GetRawText()}"),
+        };
+    }
+
     public StageField Field(string name)
     {
         var childPath = path.Length == 0 ? name : path + "." + name;

@@ -105,6 +105,7 @@ public static class StageReader
         yaw = field.Field("yaw").Number(),
         moveSpeed = field.Field("moveSpeed").Positive(),
         look = field.Field("look").Whole(0, Looks - 1),
+        boss = field.Has("boss") && field.Field("boss").Flag(),
     };
 
     private static SceneryData Scenery(StageField field)
