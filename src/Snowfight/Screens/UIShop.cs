@@ -74,7 +74,12 @@ public sealed partial class UIShop : Component
         {
             case Purchase.Bought:
                 AudioManager.Instance.PlaySFX(SFX.BUY);
-                SpendRun.Start(flyingCoins, coinObj, card, money, before, purse.Coins);
+
+                // A look won with stars costs no coins: none fly.
+                if (purse.Coins != before)
+                {
+                    SpendRun.Start(flyingCoins, coinObj, card, money, before, purse.Coins);
+                }
                 Pop(card, 0.2f);
                 break;
             case Purchase.Worn:
@@ -95,7 +100,7 @@ public sealed partial class UIShop : Component
     public static ShopCardState StateOf(UserData data, int item) =>
         Wardrobe.Worn(data, LookCatalog.All[item].Kind) == item ? ShopCardState.Worn
         : Wardrobe.Owns(data, item) ? ShopCardState.Owned
-        : data.money >= LookCatalog.All[item].Price ? ShopCardState.ForSale
+        : CanGet(data, LookCatalog.All[item]) ? ShopCardState.ForSale
         : ShopCardState.TooDear;
 
     protected override void OnStart()
@@ -119,10 +124,13 @@ public sealed partial class UIShop : Component
         }
     }
 
+    private static bool CanGet(UserData data, LookItem look) => look.ForStars ? Stars.Total(data) >= look.Stars : data.money >= look.Price;
+
     private static string TextOf(ShopCardState state, LookItem look) => state switch
     {
         ShopCardState.Worn => "WORN",
         ShopCardState.Owned => "WEAR",
+        _ when look.ForStars => StarIcon.Tag + " " + look.Stars.ToString(CultureInfo.InvariantCulture),
         _ => CoinIcon.Tag + " " + look.Price.ToString(CultureInfo.InvariantCulture),
     };
 

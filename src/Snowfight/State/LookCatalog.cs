@@ -3,10 +3,10 @@ using Snowfight.Engine.Rendering;
 namespace Snowfight.State;
 
 /// <summary>
-/// Every look, in the order the shop shows them kind by kind: eight snowballs, eight mitten colours and five
+/// Every look, in the order the shop shows them kind by kind: eight snowballs, eight mitten colours and seven
 /// sleeve colours, each kind starting with the free look everyone owns and rising in price from a few hundred
-/// coins to 25,000, so that the shop lasts past level 50. A new look takes the next free slots, wherever it is
-/// shown.
+/// coins to 25,000, so that the shop lasts past level 50; the last two sleeves are won with stars (60 and 120 of
+/// the 150 the fifty stages hold). A new look takes the next free slots, wherever it is shown.
 /// </summary>
 public static class LookCatalog
 {
@@ -33,6 +33,8 @@ public static class LookCatalog
         new("Forest", LookKind.Sleeve, slot: 18, kindSlot: 2, 7000, Color.FromHex("#2F8F4E")),
         new("Sunset", LookKind.Sleeve, slot: 19, kindSlot: 3, 15000, Color.FromHex("#FF9A3C")),
         new("Royal", LookKind.Sleeve, slot: 20, kindSlot: 4, 25000, Color.FromHex("#5B2C9E")),
+        new("Starry", LookKind.Sleeve, slot: 21, kindSlot: 5, 0, Color.FromHex("#1F3A8A"), stars: 60),
+        new("Aurora", LookKind.Sleeve, slot: 22, kindSlot: 6, 0, Color.FromHex("#36C9B0"), stars: 120),
     ];
 
     /// <summary>How many owned-list entries the saved record needs: one past the highest slot.</summary>

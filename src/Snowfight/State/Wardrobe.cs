@@ -50,7 +50,10 @@ public static class Wardrobe
         return LookCatalog.FreeOf(kind);
     }
 
-    /// <summary>Buys <paramref name="item"/> if it is not owned and the purse holds its price, then wears it; saves once.</summary>
+    /// <summary>
+    /// Buys <paramref name="item"/> if it is not owned and the purse holds its price (or, for a look won with stars,
+    /// the player holds its stars; it costs no coins), then wears it; saves once.
+    /// </summary>
     public static Purchase Buy(SavedGame saved, Purse purse, int item)
     {
         var data = saved.Record!;
@@ -61,7 +64,8 @@ public static class Wardrobe
             return Purchase.Worn;
         }
 
-        if (!purse.TryPay(LookCatalog.All[item].Price))
+        var look = LookCatalog.All[item];
+        if (look.ForStars ? Stars.Total(data) < look.Stars : !purse.TryPay(look.Price))
         {
             return Purchase.TooDear;
         }

@@ -114,6 +114,36 @@ public sealed class ShopTests
         Assert.Equal(Look(item), Worn(again.Level.control.SceneObject, part));
     }
 
+    [Theory]
+    [InlineData(21, 60)]
+    [InlineData(22, 120)]
+    public void A_look_won_with_stars_unlocks_at_its_star_count_for_no_coins_and_is_worn_in_play(int item, int stars)
+    {
+        // Step: one star short, the card shows the star price and the press changes nothing.
+        using (var oneShort = OpenShop(WithStars(stars - 1)))
+        {
+            var before = File.ReadAllText(oneShort.Run.PrefsFile);
+            Press(oneShort, item);
+            Assert.Equal(ShopCardState.TooDear, UIShop.StateOf(oneShort.Game.userData, item));
+            Assert.Equal(StarIcon.Tag + " " + stars, oneShort.Ui.uiShop.cards[item].price.Text);
+            Assert.Equal(before, File.ReadAllText(oneShort.Run.PrefsFile));
+        }
+
+        // Step: with the stars held, the press owns and wears it and costs no coins; play and a restart show it.
+        using var game = OpenShop(WithStars(stars));
+        Press(game, item);
+        Assert.Equal((ShopCardState.Worn, 500), (UIShop.StateOf(game.Game.userData, item), SavedRecord.FieldOnDisk(game.Run, "money")));
+        game.PressBack();
+        game.WaitUntil(() => game.MenuInteractive, "the back key closes the shop");
+        game.PressPlay();
+        Assert.Equal(Look(item), Worn(game.Level.control.SceneObject, "Sleeve"));
+
+        using var again = new GameDriver(prepareDataFolder: folder => File.Copy(game.Run.PrefsFile, Path.Combine(folder, "prefs.json")));
+        again.BootToMenu();
+        again.PressPlay();
+        Assert.Equal(Look(item), Worn(again.Level.control.SceneObject, "Sleeve"));
+    }
+
     [Fact]
     public void A_damaged_record_keeps_the_bought_looks_and_starts_afresh_like_the_rest_of_the_save()
     {
@@ -179,6 +209,22 @@ public sealed class ShopTests
         OpenShop(game);
         return game;
     }
+
+    private static GameDriver OpenShop(UserData saved)
+    {
+        var game = new GameDriver(saved: saved);
+        game.BootToMenu();
+        OpenShop(game);
+        return game;
+    }
+
+    // A record past the last stage with 500 coins and the given stars: three a level from level 1, the rest on the next.
+    private static UserData WithStars(int stars) => new()
+    {
+        level = 51,
+        money = 500,
+        saveStar = [.. Enumerable.Range(0, Stars.Entries).Select(i => Math.Clamp(stars - (i * Stars.Most), 0, Stars.Most))],
+    };
 
     private static void OpenShop(GameDriver game)
     {

@@ -97,6 +97,8 @@ public sealed class WardrobeTests
     [InlineData("Forest", 18, 2)]
     [InlineData("Sunset", 19, 3)]
     [InlineData("Royal", 20, 4)]
+    [InlineData("Starry", 21, 5)]
+    [InlineData("Aurora", 22, 6)]
     public void Each_look_keeps_the_save_slots_it_shipped_with(string name, int slot, int kindSlot)
     {
         var look = LookCatalog.All.Single(look => look.Name == name);

@@ -47,5 +47,5 @@ public static class ScreenTheme
     ];
 
     /// <summary>The sheet every rich label draws inline sprites from.</summary>
-    public static readonly SpriteSheet Labels = new SpriteSheet().Set(CoinIcon.SpriteIndex, Coin);
+    public static readonly SpriteSheet Labels = new SpriteSheet().Set(CoinIcon.SpriteIndex, Coin).Set(StarIcon.SpriteIndex, Star.WithTint(ScreenPalette.StarGold));
 }
