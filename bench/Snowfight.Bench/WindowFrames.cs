@@ -5,11 +5,13 @@ namespace Snowfight.Bench;
 
 /// <summary>
 /// Frame times of stages in the real window at 540 × 960: for each stage of the list (by default 1, 25 and 50)
-/// boots the game, loads the stage, presses play and times frames with the frame limit lifted as the player walks
-/// and the first room walks at the camera. The batched renderer and the one-draw-per-mesh renderer take turns in
-/// one-second slices, so both see the same stretch of play. With <c>--shots folder</c> it first saves the same
-/// paused frame drawn both ways. Needs a display (run it under xvfb-run on a server). BenchmarkDotNet does not fit
-/// a window's frame loop, so this mode measures itself.
+/// boots the game, loads the stage, presses play and times 10 s of frames with the frame limit lifted as the player
+/// walks and the first room walks at the camera, with the 3D picture's render scale beside each figure (with
+/// <c>--scale F</c> held at F instead of following the frame budget). With
+/// <c>--per-mesh</c> the batched renderer and the one-draw-per-mesh renderer take turns in one-second slices, so
+/// both see the same stretch of play; with <c>--cores N</c> the process first pins itself to its first N cores;
+/// with <c>--shots folder</c> it first saves the same paused frame drawn both ways. Needs a display (run it under
+/// xvfb-run on a server). BenchmarkDotNet does not fit a window's frame loop, so this mode measures itself.
 /// </summary>
 public static class WindowFrames
 {
@@ -20,18 +22,32 @@ public static class WindowFrames
     {
         var stages = BenchArgs.Option(args, "--stages")?.Split(',').Select(s => int.Parse(s, CultureInfo.InvariantCulture)).ToArray() ?? [1, 25, 50];
         var shots = BenchArgs.Option(args, "--shots");
-        Console.WriteLine("stage  renderer   frames  median ms  p99 ms  draws  triangles  resident MB  allocated B");
-        foreach (var stage in stages)
+        var perMesh = args.Contains("--per-mesh");
+        var scale = BenchArgs.Option(args, "--scale") is { } fixedScale ? float.Parse(fixedScale, CultureInfo.InvariantCulture) : (float?)null;
+        if (BenchArgs.Option(args, "--cores") is { } cores)
         {
-            RunStage(stage, shots);
+            var pinned = CorePinning.PinToFirst(int.Parse(cores, CultureInfo.InvariantCulture));
+            Console.WriteLine($"pinned to cores {string.Join(',', pinned)}");
         }
 
+        Console.WriteLine(FrameSamples.Header);
+        foreach (var stage in stages)
+        {
+            RunStage(stage, shots, perMesh, scale);
+        }
+
+        Console.WriteLine($"rasteriser threads: {CorePinning.ThreadsNamed("llvmpipe")}");
         return 0;
     }
 
-    private static void RunStage(int stage, string? shots)
+    private static void RunStage(int stage, string? shots, bool perMesh, float? scale)
     {
         using var game = new WindowGame();
+        if (scale is { } held)
+        {
+            HoldScale(game.Host, held);
+        }
+
         game.LoadStage(stage);
         game.PressPlay();
 
@@ -41,10 +57,10 @@ public static class WindowFrames
             Shots(game.Host, stage, shots);
         }
 
-        Measure(game.Host, stage);
+        Measure(game.Host, stage, perMesh);
     }
 
-    private static void Measure(WindowHost host, int stage)
+    private static void Measure(WindowHost host, int stage, bool withPerMesh)
     {
         var batched = new FrameSamples();
         var perMesh = new FrameSamples();
@@ -53,7 +69,7 @@ public static class WindowFrames
         app.TargetFrameRate = 0;
         for (var slice = 0; slice < Slices; slice++)
         {
-            var samples = slice % 2 == 0 ? batched : perMesh;
+            var samples = withPerMesh && slice % 2 == 1 ? perMesh : batched;
             host.Renderer.BatchDraws = samples == batched;
             host.RunFrame();
             samples.Run(host, SliceSeconds);
@@ -61,9 +77,21 @@ public static class WindowFrames
 
         app.TargetFrameRate = target;
         host.Renderer.BatchDraws = true;
-        var resident = ResidentMegabytes();
+        var resident = ProcessMemory.ResidentMegabytes();
         Console.WriteLine(batched.Row(stage, "batched", resident));
-        Console.WriteLine(perMesh.Row(stage, "per-mesh", resident));
+        if (withPerMesh)
+        {
+            Console.WriteLine(perMesh.Row(stage, "per-mesh", resident));
+        }
+    }
+
+    // The render scale held where the budget would have moved it: the runtime's render resolution set to a share of
+    // the viewport, as a player's setting would.
+    private static void HoldScale(WindowHost host, float scale)
+    {
+        host.Renderer.AdaptiveScale = false;
+        var app = host.Runtime.Application;
+        app.SetResolution((int)MathF.Ceiling(app.ViewportWidth * scale), (int)MathF.Ceiling(app.ViewportHeight * scale), true);
     }
 
     // The same paused frame drawn both ways, and how many pixels differ.
@@ -90,6 +118,4 @@ public static class WindowFrames
 
         Console.WriteLine($"stage {stage} screenshots: {differing} of {before.Pixels.Length / 4} pixels differ by more than 8 of 255 (largest difference {worst})");
     }
-
-    private static double ResidentMegabytes() => ProcessMemory.ResidentMegabytes();
 }

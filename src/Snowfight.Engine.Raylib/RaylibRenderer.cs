@@ -21,6 +21,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     private readonly FontLibrary fonts = new();
     private readonly SceneDrawer scene;
     private readonly UiDrawer ui;
+    private readonly BudgetedScale adaptive = new();
     private BlitShader? blit;
     private RenderTexture2D picture;
     private bool hasPicture;
@@ -58,6 +59,17 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         set => scene.HandOversPerFrame = value;
     }
 
+    /// <summary>
+    /// True (the default) to lower the 3D scene's internal resolution in steps, down to 60 %, while frames miss the
+    /// target frame rate, and raise it again when there is room (see <see cref="FrameBudget"/>); the UI is always
+    /// drawn at the viewport's full resolution. False draws the scene at the runtime's render resolution.
+    /// </summary>
+    public bool AdaptiveScale
+    {
+        get => adaptive.Enabled;
+        set => adaptive.Enabled = value;
+    }
+
     /// <summary>Mesh draw calls of the last frame's 3D scene (the sky, particles and billboards not counted).</summary>
     public int SceneDrawCalls => SceneHidden ? 0 : scene.LastCounts.DrawCalls;
 
@@ -66,6 +78,9 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
 
     /// <summary>True when the last frame left the 3D scene out because the UI covered the whole viewport opaquely.</summary>
     public bool SceneHidden { get; private set; }
+
+    /// <summary>The last frame's 3D picture height over the viewport's (1 when drawn at the viewport's full resolution).</summary>
+    public float SceneScale { get; private set; } = 1f;
 
     /// <summary>False while the window is minimised: frames are not drawn.</summary>
     internal bool Visible { get; set; } = true;
@@ -79,6 +94,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
             return;
         }
 
+        adaptive.Start();
         var app = runtime.Application;
         var canvasScale = MathF.Min(layout.Width / Canvas.ReferenceWidth, layout.Height / Canvas.ReferenceHeight);
         var font = fonts.Get(null, runtime.Resources.ContentRoot, runtime.Log);
@@ -88,9 +104,10 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         {
             UseViewport();
         }
-        else if (!SmoothEdges && app.RenderWidth == layout.Width && app.RenderHeight == layout.Height)
+        else if (!SmoothEdges && adaptive.Scale == 1f && app.RenderWidth == layout.Width && app.RenderHeight == layout.Height)
         {
             DrawSceneDirect(runtime, font, canvasScale);
+            SceneScale = 1f;
         }
         else
         {
@@ -100,6 +117,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         ui.Draw();
         Rlgl.DrawRenderBatchActive();
         UseWholeWindow();
+        adaptive.End(!SceneHidden, app.TargetFrameRate);
     }
 
     /// <summary>Frees every GPU resource the renderer made.</summary>
@@ -140,11 +158,13 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     private void DrawSceneOffscreen(Runtime runtime, UiFont font, float canvasScale)
     {
         var app = runtime.Application;
-        EnsurePicture(app.RenderWidth, app.RenderHeight);
+        var scale = adaptive.Scale;
+        EnsurePicture((int)MathF.Ceiling(app.RenderWidth * scale), (int)MathF.Ceiling(app.RenderHeight * scale));
         Rlgl.DrawRenderBatchActive();
         RL.BeginTextureMode(picture);
         scene.Draw(runtime, font, canvasScale, picture.Texture.Height);
         RL.EndTextureMode();
+        SceneScale = picture.Texture.Height / (float)layout.Height;
         UseViewport();
         DrawPicture();
     }

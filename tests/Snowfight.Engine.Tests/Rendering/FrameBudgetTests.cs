@@ -1,0 +1,100 @@
+using Snowfight.Engine.Rendering;
+
+namespace Snowfight.Engine.Tests.Rendering;
+
+public sealed class FrameBudgetTests
+{
+    private const double Budget = 0.014;
+
+    // Each case is a run of rounds, one "frame time in ms × rounds" a phase, and the step it must end on.
+    // 0.9 → 1.0 needs 1.23× the time, 0.8 → 0.9 1.27×, 0.7 → 0.8 1.31×, 0.6 → 0.7 1.36× (pixels grow with the square).
+    [Theory]
+    [InlineData("10x20", 0)]
+    [InlineData("14x20", 0)]
+    [InlineData("15x1", 1)]
+    [InlineData("15x3", 3)]
+    [InlineData("30x10", 4)]
+    [InlineData("30x10 5x3", 4)]
+    [InlineData("30x10 5x4", 3)]
+    [InlineData("30x10 5x40", 0)]
+    [InlineData("15x1 11.5x4", 1)]
+    [InlineData("15x1 11x4", 0)]
+    [InlineData("15x2 10x4", 1)]
+    public void The_scale_steps_down_while_frames_miss_and_climbs_only_with_room_to_spare(string phases, int expectedStep)
+    {
+        var budget = new FrameBudget(Budget);
+        foreach (var (ms, rounds) in Phases(phases))
+        {
+            Rounds(budget, rounds, ms);
+        }
+
+        Assert.Equal(expectedStep, budget.Step);
+        Assert.Equal(1f - (expectedStep * 0.1f), budget.Scale, 4);
+    }
+
+    // A few slow frames in a round (a stage load's hitch, a collection) are not a frame rate missed.
+    [Theory]
+    [InlineData(3, 0)]
+    [InlineData(4, 1)]
+    public void A_round_steps_down_only_when_more_than_a_tenth_of_its_frames_miss(int slowFrames, int expectedStep)
+    {
+        var budget = new FrameBudget(Budget);
+        for (var i = 0; i < FrameBudget.RoundFrames; i++)
+        {
+            budget.Record(i < slowFrames ? 0.3 : 0.005);
+        }
+
+        Assert.Equal(expectedStep, budget.Step);
+    }
+
+    // A scene whose cost grows faster than its pixels (finer meshes at a higher resolution) makes a climb look
+    // affordable when it is not: each climb taken back makes the next one wait twice as long, so the scale tries
+    // the step above less and less often instead of flapping every few rounds.
+    [Fact]
+    public void A_climb_that_is_taken_back_makes_the_next_wait_longer()
+    {
+        var budget = new FrameBudget(Budget);
+        var changes = new List<int>();
+        for (var round = 0; round < 120; round++)
+        {
+            for (var i = 0; i < FrameBudget.RoundFrames; i++)
+            {
+                var scale = budget.Scale;
+                if (budget.Record(0.002 + (0.0125 * scale * scale * scale)))
+                {
+                    changes.Add(round);
+                }
+            }
+        }
+
+        var climbs = changes.Where((_, i) => i % 2 == 1).ToArray();
+        var waits = climbs.Zip(climbs.Skip(1), (a, b) => b - a).ToArray();
+        Assert.True(waits.Length >= 2, $"changes at rounds {string.Join(", ", changes)}");
+        Assert.All(waits.Zip(waits.Skip(1)), pair => Assert.True(pair.Second >= pair.First, $"changes at rounds {string.Join(", ", changes)}"));
+        Assert.InRange(changes.Count(r => r >= 60), 0, 4);
+    }
+
+    [Fact]
+    public void Reset_goes_back_to_full_scale()
+    {
+        var budget = new FrameBudget(Budget);
+        Rounds(budget, 4, 30);
+        Assert.Equal(4, budget.Step);
+
+        budget.Reset();
+        Assert.Equal(1f, budget.Scale);
+        Rounds(budget, 1, 15);
+        Assert.Equal(1, budget.Step);
+    }
+
+    private static void Rounds(FrameBudget budget, int rounds, double milliseconds)
+    {
+        for (var i = 0; i < rounds * FrameBudget.RoundFrames; i++)
+        {
+            budget.Record(milliseconds / 1000d);
+        }
+    }
+
+    private static IEnumerable<(double Ms, int Rounds)> Phases(string phases) =>
+        phases.Split(' ').Select(p => p.Split('x')).Select(p => (double.Parse(p[0], System.Globalization.CultureInfo.InvariantCulture), int.Parse(p[1], System.Globalization.CultureInfo.InvariantCulture)));
+}
