@@ -1,5 +1,6 @@
 using System.Globalization;
 using Snowfight.Engine.Raylib;
+using Snowfight.Engine.Rendering;
 
 namespace Snowfight.Bench;
 
@@ -10,7 +11,7 @@ namespace Snowfight.Bench;
 /// <c>--scale F</c> held at F instead of following the frame budget). With
 /// <c>--per-mesh</c> the batched renderer and the one-draw-per-mesh renderer take turns in one-second slices, so
 /// both see the same stretch of play; with <c>--cores N</c> the process first pins itself to its first N cores;
-/// with <c>--shots folder</c> it first saves the same paused frame drawn both ways. Needs a display (run it under
+/// with <c>--shots folder</c> it first saves the same paused frame drawn several ways (see <c>Shots</c>). Needs a display (run it under
 /// xvfb-run on a server). BenchmarkDotNet does not fit a window's frame loop, so this mode measures itself.
 /// </summary>
 public static class WindowFrames
@@ -94,28 +95,50 @@ public static class WindowFrames
         app.SetResolution((int)MathF.Ceiling(app.ViewportWidth * scale), (int)MathF.Ceiling(app.ViewportHeight * scale), true);
     }
 
-    // The same paused frame drawn both ways, and how many pixels differ.
+    // The same paused frame drawn by the one-draw-per-mesh renderer, by the batches without specks (as they were
+    // before there were), by today's batches and at the lowest render scale, and how many pixels differ.
     private static void Shots(WindowHost host, int stage, string folder)
     {
         Directory.CreateDirectory(folder);
+        var renderer = host.Renderer;
+        var adaptive = renderer.AdaptiveScale;
+        renderer.AdaptiveScale = false;
         var time = host.Runtime.Time;
-        var scale = time.TimeScale;
+        var timeScale = time.TimeScale;
         time.TimeScale = 0f;
         host.RunFrames(2);
-        host.Renderer.BatchDraws = false;
-        var before = host.CaptureFrame(Path.Combine(folder, $"stage{stage}_per_mesh.png"));
-        host.Renderer.BatchDraws = true;
-        var after = host.CaptureFrame(Path.Combine(folder, $"stage{stage}_batched.png"));
-        time.TimeScale = scale;
-        var differing = 0;
-        var worst = 0;
-        for (var i = 0; i < before.Pixels.Length; i += 4)
+        renderer.BatchDraws = false;
+        var perMesh = host.CaptureFrame(Path.Combine(folder, $"stage{stage}_per_mesh.png"));
+        renderer.BatchDraws = true;
+        renderer.Specks = false;
+        var noSpecks = host.CaptureFrame(Path.Combine(folder, $"stage{stage}_batched_no_specks.png"));
+        var noSpecksTriangles = renderer.SceneTriangles;
+        renderer.Specks = true;
+        var batched = host.CaptureFrame(Path.Combine(folder, $"stage{stage}_batched.png"));
+        Console.WriteLine($"stage {stage} screenshots, pixels of {batched.Pixels.Length / 4} that differ by more than 6, 8 and 64 of 255:");
+        Console.WriteLine($"  per-mesh and batched without specks: {Differences(perMesh, noSpecks)}");
+        Console.WriteLine($"  per-mesh and batched: {Differences(perMesh, batched)}");
+        Console.WriteLine($"  batched without specks and batched: {Differences(noSpecks, batched)}; triangles {noSpecksTriangles} and {renderer.SceneTriangles}");
+        var app = host.Runtime.Application;
+        app.SetResolution((int)MathF.Ceiling(app.ViewportWidth * FrameBudget.Floor), (int)MathF.Ceiling(app.ViewportHeight * FrameBudget.Floor), true);
+        host.CaptureFrame(Path.Combine(folder, $"stage{stage}_scale{FrameBudget.Floor * 100:0}.png"));
+        Console.WriteLine($"  at render scale {renderer.SceneScale:0.00}: triangles {renderer.SceneTriangles}");
+        app.SetResolution(app.ViewportWidth, app.ViewportHeight, true);
+        time.TimeScale = timeScale;
+        renderer.AdaptiveScale = adaptive;
+    }
+
+    private static string Differences(CapturedFrame a, CapturedFrame b)
+    {
+        int over6 = 0, over8 = 0, over64 = 0;
+        for (var i = 0; i < a.Pixels.Length; i += 4)
         {
-            var d = Math.Max(Math.Abs(before.Pixels[i] - after.Pixels[i]), Math.Max(Math.Abs(before.Pixels[i + 1] - after.Pixels[i + 1]), Math.Abs(before.Pixels[i + 2] - after.Pixels[i + 2])));
-            differing += d > 8 ? 1 : 0;
-            worst = Math.Max(worst, d);
+            var d = Math.Max(Math.Abs(a.Pixels[i] - b.Pixels[i]), Math.Max(Math.Abs(a.Pixels[i + 1] - b.Pixels[i + 1]), Math.Abs(a.Pixels[i + 2] - b.Pixels[i + 2])));
+            over6 += d > 6 ? 1 : 0;
+            over8 += d > 8 ? 1 : 0;
+            over64 += d > 64 ? 1 : 0;
         }
 
-        Console.WriteLine($"stage {stage} screenshots: {differing} of {before.Pixels.Length / 4} pixels differ by more than 8 of 255 (largest difference {worst})");
+        return $"{over6}, {over8}, {over64}";
     }
 }

@@ -49,6 +49,17 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     }
 
     /// <summary>
+    /// With batched drawing, true (the default) to draw meshes about a pixel in radius as specks of a few triangles
+    /// and to leave out those that would cover a pixel or less; false draws them as the batches did before, to
+    /// compare against.
+    /// </summary>
+    public bool Specks
+    {
+        get => scene.Specks;
+        set => scene.Specks = value;
+    }
+
+    /// <summary>
     /// With batched drawing, how many times a frame the scene drawn so far is handed to the GL driver, so that a
     /// software rasteriser fills pixels while the rest of the frame is still being prepared; 0 (the default) never
     /// hands work over before the frame is shown. The window host sets it on a software rasteriser.

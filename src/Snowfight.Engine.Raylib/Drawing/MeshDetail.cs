@@ -23,4 +23,13 @@ internal enum MeshDetail
     /// as in full (batched drawing only).
     /// </summary>
     FullRings24,
+
+    /// <summary>
+    /// 4 slices and one ring to a half (a ball becomes a double pyramid): meshes at most a pixel in radius, whose
+    /// outline still strays less than half a pixel (batched drawing only).
+    /// </summary>
+    Speck,
+
+    /// <summary>Not drawn: a mesh so small on screen that it would cover a pixel or less (batched drawing only).</summary>
+    Hidden,
 }
