@@ -95,8 +95,8 @@ public static class WindowFrames
         app.SetResolution((int)MathF.Ceiling(app.ViewportWidth * scale), (int)MathF.Ceiling(app.ViewportHeight * scale), true);
     }
 
-    // The same paused frame drawn by the one-draw-per-mesh renderer, by the batches without specks (as they were
-    // before there were), by today's batches and at the lowest render scale, and how many pixels differ.
+    // The same paused frame drawn by the one-draw-per-mesh renderer, by the batches without the lean detail steps
+    // (as they drew before them), by today's batches and at the lowest render scale, and how many pixels differ.
     private static void Shots(WindowHost host, int stage, string folder)
     {
         Directory.CreateDirectory(folder);
@@ -110,15 +110,15 @@ public static class WindowFrames
         renderer.BatchDraws = false;
         var perMesh = host.CaptureFrame(Path.Combine(folder, $"stage{stage}_per_mesh.png"));
         renderer.BatchDraws = true;
-        renderer.Specks = false;
-        var noSpecks = host.CaptureFrame(Path.Combine(folder, $"stage{stage}_batched_no_specks.png"));
-        var noSpecksTriangles = renderer.SceneTriangles;
-        renderer.Specks = true;
+        renderer.LeanDetail = false;
+        var notLean = host.CaptureFrame(Path.Combine(folder, $"stage{stage}_batched_not_lean.png"));
+        var notLeanTriangles = renderer.SceneTriangles;
+        renderer.LeanDetail = true;
         var batched = host.CaptureFrame(Path.Combine(folder, $"stage{stage}_batched.png"));
         Console.WriteLine($"stage {stage} screenshots, pixels of {batched.Pixels.Length / 4} that differ by more than 6, 8 and 64 of 255:");
-        Console.WriteLine($"  per-mesh and batched without specks: {Differences(perMesh, noSpecks)}");
+        Console.WriteLine($"  per-mesh and batched without lean detail: {Differences(perMesh, notLean)}");
         Console.WriteLine($"  per-mesh and batched: {Differences(perMesh, batched)}");
-        Console.WriteLine($"  batched without specks and batched: {Differences(noSpecks, batched)}; triangles {noSpecksTriangles} and {renderer.SceneTriangles}");
+        Console.WriteLine($"  batched without lean detail and batched: {Differences(notLean, batched)}; triangles {notLeanTriangles} and {renderer.SceneTriangles}");
         var app = host.Runtime.Application;
         app.SetResolution((int)MathF.Ceiling(app.ViewportWidth * FrameBudget.Floor), (int)MathF.Ceiling(app.ViewportHeight * FrameBudget.Floor), true);
         host.CaptureFrame(Path.Combine(folder, $"stage{stage}_scale{FrameBudget.Floor * 100:0}.png"));

@@ -49,14 +49,14 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     }
 
     /// <summary>
-    /// With batched drawing, true (the default) to draw meshes about a pixel in radius as specks of a few triangles
-    /// and to leave out those that would cover a pixel or less; false draws them as the batches did before, to
-    /// compare against.
+    /// With batched drawing, true (the default) to draw meshes about a pixel in radius as specks of a few triangles,
+    /// to leave out those that would cover a pixel or less, and to give capsules large on screen only the cap rings
+    /// their size needs; false draws them as the batches did before, to compare against.
     /// </summary>
-    public bool Specks
+    public bool LeanDetail
     {
-        get => scene.Specks;
-        set => scene.Specks = value;
+        get => scene.LeanDetail;
+        set => scene.LeanDetail = value;
     }
 
     /// <summary>

@@ -33,9 +33,10 @@ public sealed class DetailChoiceTests
 
     // The batched path judges by the curve actually cut into slices: a long limb by its girth, a capsule's caps by
     // their own radius, a ball between 6.5 and 14.7 pixels in radius gets 12 slices, one under 1.7 pixels is a speck
-    // and one under 0.75 pixels (a box by its half diagonal) is left out; what the old choice drew in full stays so,
-    // but for a ball under 58 pixels, which keeps the full rings with 24 slices. Without specks the smallest get
-    // four slices, as before.
+    // and one under 0.75 pixels (a box by its half diagonal) is left out; what the old choice drew in full keeps 32
+    // slices, but for a ball under 58 pixels, which keeps the full rings with 24 slices, and a capsule whose caps are
+    // under 26 pixels, which gets four rings to a cap. Without the lean steps the smallest get four slices and
+    // capsules keep their rings, as before.
     [Theory]
     [InlineData(PrimitiveShape.Sphere, 1f, 1f, 5f, true, "Full")]
     [InlineData(PrimitiveShape.Sphere, 1f, 1f, 10f, true, "FullRings24")]
@@ -46,7 +47,9 @@ public sealed class DetailChoiceTests
     [InlineData(PrimitiveShape.Sphere, 1f, 1f, 300f, false, "Tiny")]
     [InlineData(PrimitiveShape.Sphere, 1f, 1f, 600f, true, "Hidden")]
     [InlineData(PrimitiveShape.Sphere, 1f, 1f, 600f, false, "Tiny")]
-    [InlineData(PrimitiveShape.Capsule, 1f, 1f, 20f, true, "Full")]
+    [InlineData(PrimitiveShape.Capsule, 1f, 1f, 10f, true, "Full")]
+    [InlineData(PrimitiveShape.Capsule, 1f, 1f, 20f, true, "FullFewCapRings")]
+    [InlineData(PrimitiveShape.Capsule, 1f, 1f, 20f, false, "Full")]
     [InlineData(PrimitiveShape.Capsule, 1f, 1f, 60f, true, "Coarse")]
     [InlineData(PrimitiveShape.Capsule, 0.2f, 1f, 40f, true, "Coarse")]
     [InlineData(PrimitiveShape.Cylinder, 1f, 1.5f, 58f, true, "Coarse")]
@@ -56,12 +59,12 @@ public sealed class DetailChoiceTests
     [InlineData(PrimitiveShape.Box, 1f, 1f, 100f, true, "Full")]
     [InlineData(PrimitiveShape.Box, 0.1f, 0.1f, 100f, true, "Hidden")]
     [InlineData(PrimitiveShape.Box, 0.1f, 0.1f, 100f, false, "Full")]
-    public void Batched_meshes_are_divided_by_the_curve_they_show(PrimitiveShape shape, float girth, float length, float distance, bool specks, string expected)
+    public void Batched_meshes_are_divided_by_the_curve_they_show(PrimitiveShape shape, float girth, float length, float distance, bool lean, string expected)
     {
         using var host = Host();
         var renderer = Part(shape, new Vector3(girth, length, girth), distance);
 
-        Assert.Equal(expected, DetailChoice.Fitted(renderer, View, 960, specks).ToString());
+        Assert.Equal(expected, DetailChoice.Fitted(renderer, View, 960, lean).ToString());
     }
 
     // A ball 1 wide takes 12 slices beyond 29.2 m when it first shows, but one drawn with 16 keeps them until it is

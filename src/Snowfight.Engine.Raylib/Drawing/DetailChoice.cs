@@ -32,20 +32,21 @@ internal static class DetailChoice
 
     /// <summary>
     /// The batched path's steps, judged by the radius of the curve that is actually cut into pieces, which for a
-    /// long capsule or cylinder is its girth, not its length, down to four slices, a speck for a mesh a pixel in
-    /// radius, and nothing for one smaller than that. What <see cref="For"/> draws in full stays so, because its
-    /// shading (the snow line above all) follows the finer normals and its long straight edges show every shift of
-    /// the outline; only a ball under 58 pixels in radius gets 24 slices round the full rings. A mesh keeps the
-    /// detail it was last drawn at (<see cref="MeshRenderer.DrawnDetail"/>) while it is at most a little smaller
-    /// than the size that chose it, and so never pops from one frame to the next. With <paramref name="specks"/>
-    /// false, the smallest meshes are drawn with four slices as before there were specks.
+    /// long cylinder is its girth, not its length, down to a speck of four slices and one ring to a half for a mesh
+    /// under 1.7 pixels in radius, and nothing for one that would cover about a pixel. What <see cref="For"/> draws
+    /// in full keeps its 32 slices, because its shading (the snow line above all) follows the finer normals and its
+    /// long straight edges show every shift of the outline; but a ball under 58 pixels in radius gets 24 slices
+    /// round the full rings, and a capsule whose caps are under 26 pixels in radius four rings to a cap. A mesh
+    /// keeps the detail it was last drawn at (<see cref="MeshRenderer.DrawnDetail"/>) while it is at most a little
+    /// smaller than the size that chose it, and so never pops from one frame to the next. With <paramref name="lean"/>
+    /// false there are no specks, nothing is left out and capsules keep the full rings, as the batches drew before.
     /// </summary>
-    public static MeshDetail Fitted(MeshRenderer renderer, in CameraMatrices view, int pixelHeight, bool specks = true)
+    public static MeshDetail Fitted(MeshRenderer renderer, in CameraMatrices view, int pixelHeight, bool lean = true)
     {
         var perUnit = PixelsPerUnit(renderer, view, pixelHeight);
-        var now = Ladder(renderer, perUnit, specks);
+        var now = Ladder(renderer, perUnit, lean);
         var last = (MeshDetail)renderer.DrawnDetail;
-        if (renderer.DrawnDetail >= 0 && Fineness(last) > Fineness(now) && Fineness(last) <= Fineness(Ladder(renderer, perUnit / Hold, specks)))
+        if (renderer.DrawnDetail >= 0 && Fineness(last) > Fineness(now) && Fineness(last) <= Fineness(Ladder(renderer, perUnit / Hold, lean)))
         {
             now = last;
         }
@@ -54,10 +55,10 @@ internal static class DetailChoice
         return now;
     }
 
-    private static MeshDetail Ladder(MeshRenderer renderer, float perUnit, bool specks)
+    private static MeshDetail Ladder(MeshRenderer renderer, float perUnit, bool lean)
     {
         var bounding = ViewCulling.BoundingRadius(renderer) * perUnit;
-        if (specks && bounding <= HiddenUpToPixels)
+        if (lean && bounding <= HiddenUpToPixels)
         {
             return MeshDetail.Hidden;
         }
@@ -65,12 +66,17 @@ internal static class DetailChoice
         var pixels = CurveRadius(renderer) * perUnit;
         if (renderer.Shape is PrimitiveShape.Box or PrimitiveShape.Plane || ThreeSteps(bounding) == MeshDetail.Full)
         {
-            return renderer.Shape == PrimitiveShape.Sphere && pixels <= 58f ? MeshDetail.FullRings24 : MeshDetail.Full;
+            return renderer.Shape switch
+            {
+                PrimitiveShape.Sphere when pixels <= 58f => MeshDetail.FullRings24,
+                PrimitiveShape.Capsule when lean && pixels <= 26f => MeshDetail.FullFewCapRings,
+                _ => MeshDetail.Full,
+            };
         }
 
         return pixels switch
         {
-            <= 1.7f when specks => MeshDetail.Speck,
+            <= 1.7f when lean => MeshDetail.Speck,
             <= 1.7f => MeshDetail.Tiny,
             <= 6.5f => MeshDetail.Low,
             <= 14.5f => MeshDetail.Coarse,
@@ -81,7 +87,8 @@ internal static class DetailChoice
     // Finer details rank higher.
     private static int Fineness(MeshDetail detail) => detail switch
     {
-        MeshDetail.Full => 7,
+        MeshDetail.Full => 8,
+        MeshDetail.FullFewCapRings => 7,
         MeshDetail.FullRings24 => 6,
         MeshDetail.Medium => 5,
         MeshDetail.Coarse => 4,

@@ -42,7 +42,7 @@ internal sealed class MeshBuilder
         var ringSlices = detail == MeshDetail.FullRings24 ? 32 : slices;
         var fewestRings = detail == MeshDetail.Speck ? 1 : 2;
         var sphereRings = lean ? Math.Max(fewestRings, ringSlices / 4) : ringSlices / 2;
-        var capRings = lean ? Math.Max(fewestRings, ringSlices / 4) : Math.Max(3, ringSlices * 5 / 16);
+        var capRings = detail == MeshDetail.FullFewCapRings ? 4 : lean ? Math.Max(fewestRings, ringSlices / 4) : Math.Max(3, ringSlices * 5 / 16);
         switch (shape)
         {
             case PrimitiveShape.Box: b.AddBox(); break;

@@ -65,7 +65,7 @@ internal sealed class PartCopies : IDisposable
     private static int CopiesFor(PrimitiveShape shape, MeshDetail detail) => detail switch
     {
         _ when shape is PrimitiveShape.Box or PrimitiveShape.Plane => PartBatch.Capacity,
-        MeshDetail.Full or MeshDetail.FullRings24 => PartBatch.Capacity / 4,
+        MeshDetail.Full or MeshDetail.FullRings24 or MeshDetail.FullFewCapRings => PartBatch.Capacity / 4,
         MeshDetail.Medium => PartBatch.Capacity / 2,
         _ => PartBatch.Capacity,
     };

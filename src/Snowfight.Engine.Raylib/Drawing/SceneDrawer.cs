@@ -40,10 +40,10 @@ internal sealed unsafe class SceneDrawer : IDisposable
     public bool Batched { get; set; } = true;
 
     /// <summary>
-    /// True (the default) to draw the smallest far meshes as specks and leave out those under a pixel; false draws
-    /// them as before, to compare against.
+    /// True (the default) for the lean steps of <see cref="DetailChoice.Fitted"/> (specks, meshes left out, capsules
+    /// with fewer cap rings); false draws as the batches did before them, to compare against.
     /// </summary>
-    public bool Specks { get; set; } = true;
+    public bool LeanDetail { get; set; } = true;
 
     /// <summary>
     /// With batched drawing, how many times a frame the work drawn so far is handed to the driver (see
@@ -225,7 +225,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
             var r = transparent[i];
             if (Batched && r.Material.TexturePath is null)
             {
-                i = parts.DrawRun(transparent, i, view, pixelHeight, Specks, ref counts);
+                i = parts.DrawRun(transparent, i, view, pixelHeight, LeanDetail, ref counts);
                 continue;
             }
 
@@ -237,7 +237,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
     }
 
     private MeshDetail Detail(MeshRenderer r, in CameraMatrices view, int pixelHeight) =>
-        Batched ? DetailChoice.Fitted(r, view, pixelHeight, Specks) : DetailChoice.For(r, view, pixelHeight);
+        Batched ? DetailChoice.Fitted(r, view, pixelHeight, LeanDetail) : DetailChoice.For(r, view, pixelHeight);
 
     private void DrawMesh(MeshRenderer r, Runtime runtime, MeshDetail detail)
     {
