@@ -6,7 +6,7 @@ namespace Snowfight.Bench;
 
 /// <summary>
 /// Frame times, draw calls, triangles and the 3D picture's render scale gathered over several slices of play,
-/// summarised as one table row.
+/// summarised as one table row, with the share of frames that took longer than a sixtieth of a second.
 /// </summary>
 internal sealed class FrameSamples
 {
@@ -44,7 +44,7 @@ internal sealed class FrameSamples
     }
 
     public static string Header =>
-        "stage  renderer   frames  median ms  p99 ms  scale (median, last)  draws  triangles  resident MB  allocated B";
+        "stage  renderer   frames  median ms  p99 ms  over 1/60 s  scale (median, last)  draws  triangles  resident MB  allocated B";
 
     public string Row(int stage, string renderer, double residentMegabytes)
     {
@@ -53,7 +53,8 @@ internal sealed class FrameSamples
         triangles.Sort();
         scales.Sort();
         var p99 = times[Math.Min(times.Count - 1, (int)Math.Ceiling(times.Count * 0.99) - 1)];
+        var missed = times.Count(t => t > 1000d / 60d) / (double)times.Count;
         var scale = string.Create(CultureInfo.InvariantCulture, $"{scales[scales.Count / 2]:0.00}, {lastScale:0.00}");
-        return string.Create(CultureInfo.InvariantCulture, $"{stage,5}  {renderer,-9}  {times.Count,6}  {times[times.Count / 2],9:0.00}  {p99,6:0.00}  {scale,20}  {draws[draws.Count / 2],5}  {triangles[triangles.Count / 2],9}  {residentMegabytes,11:0}  {allocated,11}");
+        return string.Create(CultureInfo.InvariantCulture, $"{stage,5}  {renderer,-9}  {times.Count,6}  {times[times.Count / 2],9:0.00}  {p99,6:0.00}  {missed,11:0.0%}  {scale,20}  {draws[draws.Count / 2],5}  {triangles[triangles.Count / 2],9}  {residentMegabytes,11:0}  {allocated,11}");
     }
 }

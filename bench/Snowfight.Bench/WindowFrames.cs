@@ -37,7 +37,6 @@ public static class WindowFrames
             RunStage(stage, shots, perMesh, scale);
         }
 
-        Console.WriteLine($"rasteriser threads: {CorePinning.ThreadsNamed("llvmpipe")}");
         return 0;
     }
 
@@ -59,6 +58,9 @@ public static class WindowFrames
         }
 
         Measure(game.Host, stage, perMesh);
+
+        // A software rasteriser starts a thread for each core it may use, so this says whether the pinning took.
+        Console.WriteLine($"       (software rasteriser threads: {CorePinning.ThreadsNamed("llvmpipe")})");
     }
 
     private static void Measure(WindowHost host, int stage, bool withPerMesh)
