@@ -32,11 +32,17 @@ public sealed class RenderScaleTests
         var renderer = scene.Host.Renderer;
         renderer.AdaptiveScale = true;
 
-        // A frame rate no frame can reach: every round misses.
+        // A frame rate no frame can reach, and a scene whose cost is in its pixels (see-through layers over the
+        // whole view), so that every round misses and every step down makes frames shorter.
+        var layers = SeeThroughLayers(24);
         scene.Runtime.Application.TargetFrameRate = 1_000_000;
-        scene.Host.RunFrames(FrameBudget.RoundFrames * 6);
-        var low = scene.Host.CaptureFrame(Artifacts.FramePath("render-scale-floor"));
+        for (var frames = 0; renderer.SceneScale > FrameBudget.Floor + 0.01f && frames < FrameBudget.RoundFrames * 40; frames++)
+        {
+            scene.Host.RunFrame();
+        }
 
+        layers.SetActive(false);
+        var low = scene.Host.CaptureFrame(Artifacts.FramePath("render-scale-floor"));
         Assert.Equal(FrameBudget.Floor, renderer.SceneScale, 2);
         AssertCrispEdge(low, scene.Host.Viewport);
 
@@ -47,6 +53,20 @@ public sealed class RenderScaleTests
         }
 
         Assert.Equal(1f, renderer.SceneScale);
+    }
+
+    private static SceneObject SeeThroughLayers(int count)
+    {
+        var group = SceneObject.Create("Layers");
+        for (var i = 0; i < count; i++)
+        {
+            var layer = SceneObject.Create("Layer" + i, group.Transform).AddComponent<MeshRenderer>();
+            layer.Transform.LocalPosition = new Vector3(0f, 0f, -3f + (i * 0.05f));
+            layer.Transform.LocalScale = new Vector3(8f, 8f, 0.01f);
+            layer.Material = new Material("Mist" + i, new Color(1f, 1f, 1f, 0.02f)) { Unlit = true };
+        }
+
+        return group;
     }
 
     // The panel ends at the middle of the viewport to the pixel, whatever the scene's resolution below it.

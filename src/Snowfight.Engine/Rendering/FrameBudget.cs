@@ -6,7 +6,9 @@ namespace Snowfight.Engine.Rendering;
 /// lowers the scale one step (down to <see cref="Floor"/>), and the scale climbs one step only after several rounds
 /// in a row whose frames would all but one have fitted the budget at the step above (their time grown by the
 /// step's share of pixels). A climb that has to be taken back soon makes the next climb wait twice as long, so the
-/// scale never flaps between two steps. Allocates nothing.
+/// scale never flaps between two steps. A step down whose frames are not faster than those before it (a lower
+/// resolution has a cost of its own: the picture is drawn off screen and copied up) is taken back, and the scale
+/// then stays above it for a while unless frames grow a quarter longer. Allocates nothing.
 /// </summary>
 public sealed class FrameBudget
 {
@@ -26,14 +28,29 @@ public sealed class FrameBudget
     private const int ShortLivedRounds = 8;
     private const int SettledRounds = 20;
 
+    // A step down is judged after this many rounds against the rounds before the one that asked for it, and must
+    // have made frames this much shorter; one that did not keeps the scale from taking that step again for the
+    // hold, unless frames grow this much longer than they were when it was tried (more rivals near, a heavier room).
+    private const int TrialRounds = 3;
+    private const double PaidShare = 0.98;
+    private const int HoldRounds = 40;
+    private const double HeavierShare = 1.25;
+
     private const int NoClimb = int.MaxValue / 2;
 
+    private readonly RecentRounds recent = new();
     private int roundFrames;
+    private double roundSeconds;
     private int misses;
     private int tightAbove;
     private int roomyRounds;
     private int patience = FirstPatience;
     private int roundsSinceClimb = NoClimb;
+    private double meanBeforeStep;
+    private double meanWhenHeld;
+    private int heldStep;
+    private int trialRounds;
+    private int holdRounds;
 
     /// <summary>Makes a controller at full scale for frames of at most <paramref name="budgetSeconds"/>.</summary>
     public FrameBudget(double budgetSeconds) => BudgetSeconds = budgetSeconds;
@@ -53,6 +70,7 @@ public sealed class FrameBudget
     public bool Record(double frameSeconds)
     {
         roundFrames++;
+        roundSeconds += frameSeconds;
         misses += frameSeconds > BudgetSeconds ? 1 : 0;
         if (Step > 0 && frameSeconds * GrowthAbove() > BudgetSeconds)
         {
@@ -64,8 +82,10 @@ public sealed class FrameBudget
             return false;
         }
 
+        recent.Add(roundSeconds / RoundFrames);
         var changed = Judge();
         roundFrames = 0;
+        roundSeconds = 0d;
         misses = 0;
         tightAbove = 0;
         return changed;
@@ -75,9 +95,11 @@ public sealed class FrameBudget
     public void Reset()
     {
         Step = 0;
-        roundFrames = misses = tightAbove = roomyRounds = 0;
+        roundFrames = misses = tightAbove = roomyRounds = trialRounds = holdRounds = 0;
+        roundSeconds = 0d;
         patience = FirstPatience;
         roundsSinceClimb = NoClimb;
+        recent.Clear();
     }
 
     private bool Judge()
@@ -88,21 +110,19 @@ public sealed class FrameBudget
             patience = FirstPatience;
         }
 
+        holdRounds = Math.Max(0, holdRounds - 1);
+        if (trialRounds > 0)
+        {
+            return --trialRounds == 0 && recent.Mean > meanBeforeStep * PaidShare && TakeBack();
+        }
+
         if (misses > MissesAllowed)
         {
             return StepDown();
         }
 
         roomyRounds = Step > 0 && tightAbove <= 1 ? roomyRounds + 1 : 0;
-        if (roomyRounds < patience)
-        {
-            return false;
-        }
-
-        Step--;
-        roomyRounds = 0;
-        roundsSinceClimb = 0;
-        return true;
+        return roomyRounds >= patience && Climb();
     }
 
     private bool StepDown()
@@ -114,13 +134,34 @@ public sealed class FrameBudget
         }
 
         roundsSinceClimb = NoClimb;
-
-        if (Step == LowestStep)
+        if (Step == LowestStep || (holdRounds > 0 && Step == heldStep && recent.Mean <= meanWhenHeld * HeavierShare))
         {
             return false;
         }
 
+        meanBeforeStep = recent.MeanBeforeNewest;
+        recent.Clear();
+        trialRounds = TrialRounds;
         Step++;
+        return true;
+    }
+
+    private bool TakeBack()
+    {
+        Step--;
+        heldStep = Step;
+        meanWhenHeld = meanBeforeStep;
+        recent.Clear();
+        holdRounds = HoldRounds;
+        return true;
+    }
+
+    private bool Climb()
+    {
+        Step--;
+        roomyRounds = 0;
+        roundsSinceClimb = 0;
+        recent.Clear();
         return true;
     }
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Snowfight.Engine.Rendering;
 
 namespace Snowfight.Engine.Tests.Rendering;
@@ -6,30 +7,50 @@ public sealed class FrameBudgetTests
 {
     private const double Budget = 0.014;
 
-    // Each case is a run of rounds, one "frame time in ms × rounds" a phase, and the step it must end on.
-    // 0.9 → 1.0 needs 1.23× the time, 0.8 → 0.9 1.27×, 0.7 → 0.8 1.31×, 0.6 → 0.7 1.36× (pixels grow with the square).
+    // Each phase is "fixed+pixels x rounds": frames of the fixed milliseconds plus the pixels' milliseconds at full
+    // scale, times the scale squared. 0.9 → 1.0 needs 1.23× the pixels' time, 0.8 → 0.9 1.27×, 0.7 → 0.8 1.31×,
+    // 0.6 → 0.7 1.36×; a step down is judged three rounds after it, and the next can come a round later.
     [Theory]
-    [InlineData("10x20", 0)]
-    [InlineData("14x20", 0)]
-    [InlineData("15x1", 1)]
-    [InlineData("15x3", 3)]
-    [InlineData("30x10", 4)]
-    [InlineData("30x10 5x3", 4)]
-    [InlineData("30x10 5x4", 3)]
-    [InlineData("30x10 5x40", 0)]
-    [InlineData("15x1 11.5x4", 1)]
-    [InlineData("15x1 11x4", 0)]
-    [InlineData("15x2 10x4", 1)]
+    [InlineData("0+10x20", 0)]
+    [InlineData("0+14x20", 0)]
+    [InlineData("0+15x4", 1)]
+    [InlineData("0+20x20", 2)]
+    [InlineData("0+30x20", 4)]
+    [InlineData("0+30x20 0+10x3", 4)]
+    [InlineData("0+30x20 0+10x4", 3)]
+    [InlineData("0+30x20 0+10x40", 0)]
+    [InlineData("0+20x20 2+10x4", 1)]
+    [InlineData("0+20x20 2+10x8", 0)]
+    [InlineData("0+20x20 5+10x8", 2)]
     public void The_scale_steps_down_while_frames_miss_and_climbs_only_with_room_to_spare(string phases, int expectedStep)
     {
         var budget = new FrameBudget(Budget);
-        foreach (var (ms, rounds) in Phases(phases))
+        foreach (var (fixedMs, pixelMs, rounds) in Phases(phases))
         {
-            Rounds(budget, rounds, ms);
+            Rounds(budget, rounds, fixedMs, pixelMs);
         }
 
         Assert.Equal(expectedStep, budget.Step);
         Assert.Equal(1f - (expectedStep * 0.1f), budget.Scale, 4);
+    }
+
+    // A lower scale costs something of its own (the picture is drawn off screen and copied up): a step down that
+    // leaves frames as long as before is taken back, and the scale stays above it for 40 rounds, or until
+    // frames have grown a quarter longer than they were when it was tried.
+    [Theory]
+    [InlineData("15+0x4", 0)]
+    [InlineData("15+0x30", 0)]
+    [InlineData("15+0x4 18+0x30", 0)]
+    [InlineData("15+0x4 0+30x20", 4)]
+    public void A_step_down_that_does_not_make_frames_shorter_is_taken_back(string phases, int expectedStep)
+    {
+        var budget = new FrameBudget(Budget);
+        foreach (var (fixedMs, pixelMs, rounds) in Phases(phases))
+        {
+            Rounds(budget, rounds, fixedMs, pixelMs);
+        }
+
+        Assert.Equal(expectedStep, budget.Step);
     }
 
     // A few slow frames in a round (a stage load's hitch, a collection) are not a frame rate missed.
@@ -78,23 +99,26 @@ public sealed class FrameBudgetTests
     public void Reset_goes_back_to_full_scale()
     {
         var budget = new FrameBudget(Budget);
-        Rounds(budget, 4, 30);
+        Rounds(budget, 20, 0, 30);
         Assert.Equal(4, budget.Step);
 
         budget.Reset();
         Assert.Equal(1f, budget.Scale);
-        Rounds(budget, 1, 15);
+        Rounds(budget, 1, 0, 15);
         Assert.Equal(1, budget.Step);
     }
 
-    private static void Rounds(FrameBudget budget, int rounds, double milliseconds)
+    private static void Rounds(FrameBudget budget, int rounds, double fixedMs, double pixelMs)
     {
         for (var i = 0; i < rounds * FrameBudget.RoundFrames; i++)
         {
-            budget.Record(milliseconds / 1000d);
+            var scale = budget.Scale;
+            budget.Record((fixedMs + (pixelMs * scale * scale)) / 1000d);
         }
     }
 
-    private static IEnumerable<(double Ms, int Rounds)> Phases(string phases) =>
-        phases.Split(' ').Select(p => p.Split('x')).Select(p => (double.Parse(p[0], System.Globalization.CultureInfo.InvariantCulture), int.Parse(p[1], System.Globalization.CultureInfo.InvariantCulture)));
+    private static IEnumerable<(double Fixed, double Pixels, int Rounds)> Phases(string phases) =>
+        phases.Split(' ').Select(p => p.Split('x', '+')).Select(p => (Number(p[0]), Number(p[1]), int.Parse(p[2], CultureInfo.InvariantCulture)));
+
+    private static double Number(string text) => double.Parse(text, CultureInfo.InvariantCulture);
 }
