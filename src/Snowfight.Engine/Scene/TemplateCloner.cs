@@ -9,6 +9,8 @@ namespace Snowfight.Engine.Scene;
 /// </summary>
 internal static class TemplateCloner
 {
+    private const int KeptComponents = 1024;
+
     [ThreadStatic]
     private static CloneMap? spareMap;
 
@@ -34,10 +36,14 @@ internal static class TemplateCloner
         }
         finally
         {
-            map.Clear();
-            copies.Clear();
-            spareMap = map;
-            spareCopies = copies;
+            // The room a whole stage's clone took would outlive it; only a spawn's size is kept.
+            if (copies.Count <= KeptComponents)
+            {
+                map.Clear();
+                copies.Clear();
+                spareMap = map;
+                spareCopies = copies;
+            }
         }
     }
 
