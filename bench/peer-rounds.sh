@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
-# Window frame times of stages, taking turns with the bare Raylib-cs peer drawing the same stages' dumped frames
-# at the rasteriser's floor, both pinned to the same first N cores, so that the two see the same load on the
-# machine. Run it under one display, from the repository's root, after a Release build of the bench:
+# Window frame times of stages, in play and paused one second in (the frame the peer draws), taking turns with the
+# bare Raylib-cs peer drawing the same stages' dumped frames at the rasteriser's floor, all pinned to the same
+# first N cores, so that they see the same load on the machine. Run it under one display, from the repository's root, after a Release build of the bench:
 #   dotnet build -c Release bench/Snowfight.Bench
 #   xvfb-run -a -s "-screen 0 1280x1024x24" bench/peer-rounds.sh PEER_FOLDER [cores] [rounds] [stages]
 # PEER_FOLDER holds the peer's Release build and its frames/ (sN_batched.txt for each stage N).
@@ -17,7 +17,9 @@ cpus="0-$((cores - 1))"
 for round in $(seq 1 "$rounds"); do
   for stage in ${stages//,/ }; do
     echo "round $round, stage $stage"
-    dotnet "$bench" --window-frames --stages "$stage" --cores "$cores" | grep -E '^ +[0-9]+ '
+    echo -n "play:  "; dotnet "$bench" --window-frames --stages "$stage" --cores "$cores" | grep -E '^ +[0-9]+ '
+    echo -n "still: "; dotnet "$bench" --window-frames --stages "$stage" --cores "$cores" --still | grep -E '^ +[0-9]+ '
+    echo -n "peer:  "
     taskset -c "$cpus" "$peer/bin/Release/net10.0/Bare" merged "$peer/frames/s${stage}_batched.txt" 8 | grep 'frames: median'
   done
 done

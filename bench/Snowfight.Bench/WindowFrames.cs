@@ -7,12 +7,14 @@ namespace Snowfight.Bench;
 /// <summary>
 /// Frame times of stages in the real window at 540 × 960: for each stage of the list (by default 1, 25 and 50)
 /// boots the game, loads the stage, presses play and times 10 s of frames with the frame limit lifted as the player
-/// walks and the first room walks at the camera, with the 3D picture's render scale beside each figure (with
-/// <c>--scale F</c> held at F instead of following the frame budget). With
-/// <c>--per-mesh</c> the batched renderer and the one-draw-per-mesh renderer take turns in one-second slices, so
-/// both see the same stretch of play; with <c>--cores N</c> the process first pins itself to its first N cores;
-/// with <c>--shots folder</c> it first saves the same paused frame drawn several ways (see <c>Shots</c>). Needs a display (run it under
-/// xvfb-run on a server). BenchmarkDotNet does not fit a window's frame loop, so this mode measures itself.
+/// walks and the first room walks at the camera, with the 3D picture's render scale beside each figure. Options:
+/// <c>--cores N</c> pins the process to its first N cores first; <c>--scale F</c> holds the render scale at F
+/// instead of following the frame budget; <c>--still</c> pauses the play one second in and times that one frame
+/// over and over (the frame the bare peer draws); <c>--per-mesh</c> lets the batched renderer and the
+/// one-draw-per-mesh renderer take turns in one-second slices, so both see the same stretch of play;
+/// <c>--shots folder</c> first saves the same paused frame drawn several ways (see <c>Shots</c>). Needs a display
+/// (run it under xvfb-run on a server). BenchmarkDotNet does not fit a window's frame loop, so this mode measures
+/// itself.
 /// </summary>
 public static class WindowFrames
 {
@@ -21,10 +23,12 @@ public static class WindowFrames
 
     public static int Run(string[] args)
     {
-        var stages = BenchArgs.Option(args, "--stages")?.Split(',').Select(s => int.Parse(s, CultureInfo.InvariantCulture)).ToArray() ?? [1, 25, 50];
-        var shots = BenchArgs.Option(args, "--shots");
-        var perMesh = args.Contains("--per-mesh");
-        var scale = BenchArgs.Option(args, "--scale") is { } fixedScale ? float.Parse(fixedScale, CultureInfo.InvariantCulture) : (float?)null;
+        var options = new Options(
+            BenchArgs.Option(args, "--stages")?.Split(',').Select(s => int.Parse(s, CultureInfo.InvariantCulture)).ToArray() ?? [1, 25, 50],
+            BenchArgs.Option(args, "--shots"),
+            args.Contains("--per-mesh"),
+            args.Contains("--still"),
+            BenchArgs.Option(args, "--scale") is { } scale ? float.Parse(scale, CultureInfo.InvariantCulture) : null);
         if (BenchArgs.Option(args, "--cores") is { } cores)
         {
             var pinned = CorePinning.PinToFirst(int.Parse(cores, CultureInfo.InvariantCulture));
@@ -32,18 +36,18 @@ public static class WindowFrames
         }
 
         Console.WriteLine(FrameSamples.Header);
-        foreach (var stage in stages)
+        foreach (var stage in options.Stages)
         {
-            RunStage(stage, shots, perMesh, scale);
+            RunStage(stage, options);
         }
 
         return 0;
     }
 
-    private static void RunStage(int stage, string? shots, bool perMesh, float? scale)
+    private static void RunStage(int stage, Options options)
     {
         using var game = new WindowGame();
-        if (scale is { } held)
+        if (options.Scale is { } held)
         {
             HoldScale(game.Host, held);
         }
@@ -52,12 +56,19 @@ public static class WindowFrames
         game.PressPlay();
 
         // The pictures first: by the end of the measured play a late stage's player may be beaten already.
-        if (shots is not null)
+        if (options.Shots is not null)
         {
-            Shots(game.Host, stage, shots);
+            Shots(game.Host, stage, options.Shots);
         }
 
-        Measure(game.Host, stage, perMesh);
+        if (options.Still)
+        {
+            // Play-pressing took half a second of frames at the frame limit; another half is one second in.
+            game.Host.RunFrames(30);
+            game.Runtime.Time.TimeScale = 0f;
+        }
+
+        Measure(game.Host, stage, options.PerMesh);
 
         // A software rasteriser starts a thread for each core it may use, so this says whether the pinning took.
         Console.WriteLine($"       (software rasteriser threads: {CorePinning.ThreadsNamed("llvmpipe")})");
@@ -143,4 +154,6 @@ public static class WindowFrames
 
         return $"{over6}, {over8}, {over64}";
     }
+
+    private sealed record Options(int[] Stages, string? Shots, bool PerMesh, bool Still, float? Scale);
 }
