@@ -34,7 +34,7 @@ public sealed class RenderScaleTests
 
         // A frame rate no frame can reach, and a scene whose cost is in its pixels (see-through layers over the
         // whole view), so that every round misses and every step down makes frames shorter.
-        var layers = SeeThroughLayers(24);
+        var layers = SeeThroughLayers(12);
         scene.Runtime.Application.TargetFrameRate = 1_000_000;
         for (var frames = 0; renderer.SceneScale > FrameBudget.Floor + 0.01f && frames < FrameBudget.RoundFrames * 40; frames++)
         {

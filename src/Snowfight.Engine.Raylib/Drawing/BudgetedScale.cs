@@ -13,8 +13,10 @@ namespace Snowfight.Engine.Raylib.Drawing;
 /// </summary>
 internal sealed unsafe class BudgetedScale
 {
-    // The rest of a frame (the game's update, input, the copy to the window) gets what the renderer leaves.
-    private const double RenderShare = 0.85;
+    // The budget is judged on about the tenth-slowest frame of a round, and on two cores the slowest frames take
+    // twice as long as most: a budget of 60 % of the frame keeps those under a frame as well, and leaves the rest
+    // to the game's update, input and the copy to the window.
+    private const double RenderShare = 0.6;
     private const int UnlimitedRate = 60;
 
     private readonly FrameBudget budget = new(RenderShare / UnlimitedRate);
