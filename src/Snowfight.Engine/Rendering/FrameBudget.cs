@@ -8,7 +8,8 @@ namespace Snowfight.Engine.Rendering;
 /// step's share of pixels). A climb that has to be taken back soon makes the next climb wait twice as long, so the
 /// scale never flaps between two steps. A step down whose frames are not faster than those before it (a lower
 /// resolution has a cost of its own: the picture is drawn off screen and copied up) is taken back, and the scale
-/// then stays above it for a while unless frames grow a quarter longer. Allocates nothing.
+/// then stays above it for a while unless frames grow a quarter longer; when the first step below full scale does
+/// not pay, the floor is tried before the scale goes back to full. Allocates nothing.
 /// </summary>
 public sealed class FrameBudget
 {
@@ -49,6 +50,7 @@ public sealed class FrameBudget
     private double meanBeforeStep;
     private double meanWhenHeld;
     private int heldStep;
+    private int stepBeforeTrial;
     private int trialRounds;
     private int holdRounds;
 
@@ -140,15 +142,29 @@ public sealed class FrameBudget
         }
 
         meanBeforeStep = recent.MeanBeforeNewest;
-        recent.Clear();
-        trialRounds = TrialRounds;
-        Step++;
+        stepBeforeTrial = Step;
+        Try(Step + 1);
         return true;
     }
 
+    private void Try(int step)
+    {
+        recent.Clear();
+        trialRounds = TrialRounds;
+        Step = step;
+    }
+
+    // The first step down from full scale pays for the off-screen picture and its copy with a tenth fewer pixels
+    // only; when it does not pay, the floor, with two thirds fewer, may, and is tried before giving up.
     private bool TakeBack()
     {
-        Step--;
+        if (stepBeforeTrial == 0 && Step == 1 && LowestStep > 1)
+        {
+            Try(LowestStep);
+            return true;
+        }
+
+        Step = stepBeforeTrial;
         heldStep = Step;
         meanWhenHeld = meanBeforeStep;
         recent.Clear();

@@ -25,29 +25,33 @@ public sealed class FrameBudgetTests
     public void The_scale_steps_down_while_frames_miss_and_climbs_only_with_room_to_spare(string phases, int expectedStep)
     {
         var budget = new FrameBudget(Budget);
-        foreach (var (fixedMs, pixelMs, rounds) in Phases(phases))
+        foreach (var (fixedMs, pixelMs, offScreenMs, rounds) in Phases(phases))
         {
-            Rounds(budget, rounds, fixedMs, pixelMs);
+            Rounds(budget, rounds, fixedMs, pixelMs, offScreenMs);
         }
 
         Assert.Equal(expectedStep, budget.Step);
         Assert.Equal(1f - (expectedStep * 0.1f), budget.Scale, 4);
     }
 
-    // A lower scale costs something of its own (the picture is drawn off screen and copied up): a step down that
-    // leaves frames as long as before is taken back, and the scale stays above it for 40 rounds, or until
-    // frames have grown a quarter longer than they were when it was tried.
+    // A lower scale costs something of its own (the picture is drawn off screen and copied up: the third number,
+    // paid below full scale): a step down that leaves frames as long as before is taken back, and the scale stays
+    // above it for 40 rounds, or until frames have grown a quarter longer than they were when it was tried. When
+    // the first step below full does not pay, the floor is tried first.
     [Theory]
-    [InlineData("15+0x4", 0)]
+    [InlineData("15+0x8", 0)]
     [InlineData("15+0x30", 0)]
-    [InlineData("15+0x4 18+0x30", 0)]
-    [InlineData("15+0x4 0+30x20", 4)]
+    [InlineData("15+0x8 18+0x30", 0)]
+    [InlineData("15+0x8 0+30x20", 4)]
+    [InlineData("5+10+3x10", 4)]
+    [InlineData("12+3+3x10", 0)]
+    [InlineData("0+20+3x20", 3)]
     public void A_step_down_that_does_not_make_frames_shorter_is_taken_back(string phases, int expectedStep)
     {
         var budget = new FrameBudget(Budget);
-        foreach (var (fixedMs, pixelMs, rounds) in Phases(phases))
+        foreach (var (fixedMs, pixelMs, offScreenMs, rounds) in Phases(phases))
         {
-            Rounds(budget, rounds, fixedMs, pixelMs);
+            Rounds(budget, rounds, fixedMs, pixelMs, offScreenMs);
         }
 
         Assert.Equal(expectedStep, budget.Step);
@@ -108,17 +112,19 @@ public sealed class FrameBudgetTests
         Assert.Equal(1, budget.Step);
     }
 
-    private static void Rounds(FrameBudget budget, int rounds, double fixedMs, double pixelMs)
+    private static void Rounds(FrameBudget budget, int rounds, double fixedMs, double pixelMs, double offScreenMs = 0)
     {
         for (var i = 0; i < rounds * FrameBudget.RoundFrames; i++)
         {
             var scale = budget.Scale;
-            budget.Record((fixedMs + (pixelMs * scale * scale)) / 1000d);
+            budget.Record((fixedMs + (pixelMs * scale * scale) + (scale < 1f ? offScreenMs : 0)) / 1000d);
         }
     }
 
-    private static IEnumerable<(double Fixed, double Pixels, int Rounds)> Phases(string phases) =>
-        phases.Split(' ').Select(p => p.Split('x', '+')).Select(p => (Number(p[0]), Number(p[1]), int.Parse(p[2], CultureInfo.InvariantCulture)));
+    // "fixed+pixels[+off-screen]xrounds".
+    private static IEnumerable<(double Fixed, double Pixels, double OffScreen, int Rounds)> Phases(string phases) =>
+        phases.Split(' ').Select(p => p.Split('x', '+')).Select(p =>
+            (Number(p[0]), Number(p[1]), p.Length > 3 ? Number(p[2]) : 0, int.Parse(p[^1], CultureInfo.InvariantCulture)));
 
     private static double Number(string text) => double.Parse(text, CultureInfo.InvariantCulture);
 }
