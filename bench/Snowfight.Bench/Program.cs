@@ -11,6 +11,11 @@ public static class Program
             return WindowFrames.Run(args);
         }
 
+        if (args.Contains("--spawn-allocations"))
+        {
+            return SpawnAllocations.Run();
+        }
+
         if (args.Contains("--stage-run"))
         {
             return StageRun.Run(args);

@@ -1,16 +1,21 @@
 using System.Globalization;
 using Snowfight.Engine.Raylib;
 using Snowfight.Engine.Raylib.Probing;
+using Snowfight.Engine.Rendering;
 
 namespace Snowfight.Bench;
 
 /// <summary>
 /// Frame times of stages in the real window at 540 × 960: for each stage of the list (by default 1, 25 and 50)
-/// boots the game, loads the stage, presses play and times frames with the frame limit lifted as the player walks
-/// and the first room walks at the camera. The batched renderer and the one-draw-per-mesh renderer take turns in
-/// one-second slices, so both see the same stretch of play. With <c>--shots folder</c> it first saves the same
-/// paused frame drawn both ways. Needs a display (run it under xvfb-run on a server). BenchmarkDotNet does not fit
-/// a window's frame loop, so this mode measures itself.
+/// boots the game, loads the stage, presses play and times 10 s of frames with the frame limit lifted as the player
+/// walks and the first room walks at the camera, with the 3D picture's render scale beside each figure. Options:
+/// <c>--cores N</c> pins the process to its first N cores first; <c>--scale F</c> holds the render scale at F
+/// instead of following the frame budget; <c>--still</c> pauses the play one second in and times that one frame
+/// over and over (the frame the bare peer draws); <c>--per-mesh</c> lets the batched renderer and the
+/// one-draw-per-mesh renderer take turns in one-second slices, so both see the same stretch of play;
+/// <c>--shots folder</c> first saves the same paused frame drawn several ways (see <c>Shots</c>). Needs a display
+/// (run it under xvfb-run on a server). BenchmarkDotNet does not fit a window's frame loop, so this mode measures
+/// itself.
 /// </summary>
 public static class WindowFrames
 {
@@ -19,33 +24,58 @@ public static class WindowFrames
 
     public static int Run(string[] args)
     {
-        var stages = BenchArgs.Option(args, "--stages")?.Split(',').Select(s => int.Parse(s, CultureInfo.InvariantCulture)).ToArray() ?? [1, 25, 50];
-        var shots = BenchArgs.Option(args, "--shots");
-        Console.WriteLine("stage  renderer   frames  median ms  p99 ms  draws  triangles  resident MB  allocated B");
-        foreach (var stage in stages)
+        var options = new Options(
+            BenchArgs.Option(args, "--stages")?.Split(',').Select(s => int.Parse(s, CultureInfo.InvariantCulture)).ToArray() ?? [1, 25, 50],
+            BenchArgs.Option(args, "--shots"),
+            args.Contains("--per-mesh"),
+            args.Contains("--still"),
+            BenchArgs.Option(args, "--scale") is { } scale ? float.Parse(scale, CultureInfo.InvariantCulture) : null);
+        if (BenchArgs.Option(args, "--cores") is { } cores)
         {
-            RunStage(stage, shots);
+            var pinned = CorePinning.PinToFirst(int.Parse(cores, CultureInfo.InvariantCulture));
+            Console.WriteLine($"pinned to cores {string.Join(',', pinned)}");
+        }
+
+        Console.WriteLine(FrameSamples.Header);
+        foreach (var stage in options.Stages)
+        {
+            RunStage(stage, options);
         }
 
         return 0;
     }
 
-    private static void RunStage(int stage, string? shots)
+    private static void RunStage(int stage, Options options)
     {
         using var game = new WindowGame();
+        if (options.Scale is { } held)
+        {
+            HoldScale(game.Host, held);
+        }
+
         game.LoadStage(stage);
         game.PressPlay();
 
         // The pictures first: by the end of the measured play a late stage's player may be beaten already.
-        if (shots is not null)
+        if (options.Shots is not null)
         {
-            Shots(game.Probe, stage, shots);
+            Shots(game.Probe, stage, options.Shots);
         }
 
-        Measure(game.Host, stage);
+        if (options.Still)
+        {
+            // Play-pressing took half a second of frames at the frame limit; another half is one second in.
+            game.Host.RunFrames(30);
+            game.Runtime.Time.TimeScale = 0f;
+        }
+
+        Measure(game.Host, stage, options.PerMesh);
+
+        // A software rasteriser starts a thread for each core it may use, so this says whether the pinning took.
+        Console.WriteLine($"       (software rasteriser threads: {CorePinning.ThreadsNamed("llvmpipe")})");
     }
 
-    private static void Measure(WindowHost host, int stage)
+    private static void Measure(WindowHost host, int stage, bool withPerMesh)
     {
         var batched = new FrameSamples();
         var perMesh = new FrameSamples();
@@ -54,7 +84,7 @@ public static class WindowFrames
         app.TargetFrameRate = 0;
         for (var slice = 0; slice < Slices; slice++)
         {
-            var samples = slice % 2 == 0 ? batched : perMesh;
+            var samples = withPerMesh && slice % 2 == 1 ? perMesh : batched;
             host.Renderer.BatchDraws = samples == batched;
             host.RunFrame();
             samples.Run(host, SliceSeconds);
@@ -62,36 +92,70 @@ public static class WindowFrames
 
         app.TargetFrameRate = target;
         host.Renderer.BatchDraws = true;
-        var resident = ResidentMegabytes();
+        var resident = ProcessMemory.ResidentMegabytes();
         Console.WriteLine(batched.Row(stage, "batched", resident));
-        Console.WriteLine(perMesh.Row(stage, "per-mesh", resident));
+        if (withPerMesh)
+        {
+            Console.WriteLine(perMesh.Row(stage, "per-mesh", resident));
+        }
     }
 
-    // The same paused frame drawn both ways, and how many pixels differ.
+    // The render scale held where the budget would have moved it: the runtime's render resolution set to a share of
+    // the viewport, as a player's setting would.
+    private static void HoldScale(WindowHost host, float scale)
+    {
+        host.Renderer.AdaptiveScale = false;
+        var app = host.Runtime.Application;
+        app.SetResolution((int)MathF.Ceiling(app.ViewportWidth * scale), (int)MathF.Ceiling(app.ViewportHeight * scale), true);
+    }
+
+    // The same paused frame drawn by the one-draw-per-mesh renderer, by the batches without the lean detail steps
+    // (as they drew before them), by today's batches and at the lowest render scale, and how many pixels differ.
     private static void Shots(WindowProbe probe, int stage, string folder)
     {
         var host = probe.Host;
         Directory.CreateDirectory(folder);
+        var renderer = host.Renderer;
+        var adaptive = renderer.AdaptiveScale;
+        renderer.AdaptiveScale = false;
         var time = host.Runtime.Time;
-        var scale = time.TimeScale;
+        var timeScale = time.TimeScale;
         time.TimeScale = 0f;
         host.RunFrames(2);
-        host.Renderer.BatchDraws = false;
-        var before = probe.CaptureFrame(Path.Combine(folder, $"stage{stage}_per_mesh.png"));
-        host.Renderer.BatchDraws = true;
-        var after = probe.CaptureFrame(Path.Combine(folder, $"stage{stage}_batched.png"));
-        time.TimeScale = scale;
-        var differing = 0;
-        var worst = 0;
-        for (var i = 0; i < before.Pixels.Length; i += 4)
-        {
-            var d = Math.Max(Math.Abs(before.Pixels[i] - after.Pixels[i]), Math.Max(Math.Abs(before.Pixels[i + 1] - after.Pixels[i + 1]), Math.Abs(before.Pixels[i + 2] - after.Pixels[i + 2])));
-            differing += d > 8 ? 1 : 0;
-            worst = Math.Max(worst, d);
-        }
-
-        Console.WriteLine($"stage {stage} screenshots: {differing} of {before.Pixels.Length / 4} pixels differ by more than 8 of 255 (largest difference {worst})");
+        renderer.BatchDraws = false;
+        var perMesh = probe.CaptureFrame(Path.Combine(folder, $"stage{stage}_per_mesh.png"));
+        renderer.BatchDraws = true;
+        renderer.LeanDetail = false;
+        var notLean = probe.CaptureFrame(Path.Combine(folder, $"stage{stage}_batched_not_lean.png"));
+        var notLeanTriangles = renderer.SceneTriangles;
+        renderer.LeanDetail = true;
+        var batched = probe.CaptureFrame(Path.Combine(folder, $"stage{stage}_batched.png"));
+        Console.WriteLine($"stage {stage} screenshots, pixels of {batched.Pixels.Length / 4} that differ by more than 6, 8 and 64 of 255:");
+        Console.WriteLine($"  per-mesh and batched without lean detail: {Differences(perMesh, notLean)}");
+        Console.WriteLine($"  per-mesh and batched: {Differences(perMesh, batched)}");
+        Console.WriteLine($"  batched without lean detail and batched: {Differences(notLean, batched)}; triangles {notLeanTriangles} and {renderer.SceneTriangles}");
+        var app = host.Runtime.Application;
+        app.SetResolution((int)MathF.Ceiling(app.ViewportWidth * FrameBudget.Floor), (int)MathF.Ceiling(app.ViewportHeight * FrameBudget.Floor), true);
+        probe.CaptureFrame(Path.Combine(folder, $"stage{stage}_scale{FrameBudget.Floor * 100:0}.png"));
+        Console.WriteLine($"  at render scale {renderer.SceneScale:0.00}: triangles {renderer.SceneTriangles}");
+        app.SetResolution(app.ViewportWidth, app.ViewportHeight, true);
+        time.TimeScale = timeScale;
+        renderer.AdaptiveScale = adaptive;
     }
 
-    private static double ResidentMegabytes() => ProcessMemory.ResidentMegabytes();
+    private static string Differences(CapturedFrame a, CapturedFrame b)
+    {
+        int over6 = 0, over8 = 0, over64 = 0;
+        for (var i = 0; i < a.Pixels.Length; i += 4)
+        {
+            var d = Math.Max(Math.Abs(a.Pixels[i] - b.Pixels[i]), Math.Max(Math.Abs(a.Pixels[i + 1] - b.Pixels[i + 1]), Math.Abs(a.Pixels[i + 2] - b.Pixels[i + 2])));
+            over6 += d > 6 ? 1 : 0;
+            over8 += d > 8 ? 1 : 0;
+            over64 += d > 64 ? 1 : 0;
+        }
+
+        return $"{over6}, {over8}, {over64}";
+    }
+
+    private sealed record Options(int[] Stages, string? Shots, bool PerMesh, bool Still, float? Scale);
 }

@@ -10,9 +10,10 @@ namespace Snowfight.Engine.Raylib;
 
 /// <summary>
 /// Draws a runtime's frame in the window host's game viewport: the 3D scene (sky, meshes, particles, billboards)
-/// through the main camera into an off-screen picture of the runtime's render resolution, smoothed and scaled to
-/// the viewport, then the UI canvas on top at the viewport's full resolution; the scene is left out while an opaque
-/// picture of the UI covers the whole viewport. GPU resources are made on the first frame and reused; a frame in
+/// through the main camera into an off-screen picture of the runtime's render resolution (lowered further while
+/// frames miss the frame rate, see <see cref="AdaptiveScale"/>), smoothed and scaled to the viewport, then the UI
+/// canvas on top at the viewport's full resolution; the scene is left out while an opaque picture of the UI covers
+/// the whole viewport. GPU resources are made on the first frame and reused; a frame in
 /// steady state allocates nothing.
 /// </summary>
 public sealed class RaylibRenderer : IFrameRenderer, IDisposable
@@ -21,6 +22,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     private readonly FontLibrary fonts = new();
     private readonly SceneDrawer scene;
     private readonly UiDrawer ui;
+    private readonly BudgetedScale adaptive = new();
     private BlitShader? blit;
     private RenderTexture2D picture;
     private bool hasPicture;
@@ -48,6 +50,17 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     }
 
     /// <summary>
+    /// With batched drawing, true (the default) to draw meshes about a pixel in radius as specks of a few triangles,
+    /// to leave out those that would cover a pixel or less, and to give capsules large on screen only the cap rings
+    /// their size needs; false draws them as the batches did before, to compare against.
+    /// </summary>
+    public bool LeanDetail
+    {
+        get => scene.LeanDetail;
+        set => scene.LeanDetail = value;
+    }
+
+    /// <summary>
     /// With batched drawing, how many times a frame the scene drawn so far is handed to the GL driver, so that a
     /// software rasteriser fills pixels while the rest of the frame is still being prepared; 0 (the default) never
     /// hands work over before the frame is shown. The window host sets it on a software rasteriser.
@@ -58,6 +71,17 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         set => scene.HandOversPerFrame = value;
     }
 
+    /// <summary>
+    /// True (the default) to lower the 3D scene's internal resolution in steps, down to 60 %, while frames miss the
+    /// target frame rate, and raise it again when there is room (see <see cref="FrameBudget"/>); the UI is always
+    /// drawn at the viewport's full resolution. False draws the scene at the runtime's render resolution.
+    /// </summary>
+    public bool AdaptiveScale
+    {
+        get => adaptive.Enabled;
+        set => adaptive.Enabled = value;
+    }
+
     /// <summary>Mesh draw calls of the last frame's 3D scene (the sky, particles and billboards not counted).</summary>
     public int SceneDrawCalls => SceneHidden ? 0 : scene.LastCounts.DrawCalls;
 
@@ -66,6 +90,9 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
 
     /// <summary>True when the last frame left the 3D scene out because the UI covered the whole viewport opaquely.</summary>
     public bool SceneHidden { get; private set; }
+
+    /// <summary>The last frame's 3D picture height over the viewport's (1 when drawn at the viewport's full resolution).</summary>
+    public float SceneScale { get; private set; } = 1f;
 
     /// <summary>False while the window is minimised: frames are not drawn.</summary>
     internal bool Visible { get; set; } = true;
@@ -79,6 +106,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
             return;
         }
 
+        adaptive.Start();
         var app = runtime.Application;
         var canvasScale = MathF.Min(layout.Width / Canvas.ReferenceWidth, layout.Height / Canvas.ReferenceHeight);
         var font = fonts.Get(null, runtime.Resources.ContentRoot, runtime.Log);
@@ -88,9 +116,10 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         {
             UseViewport();
         }
-        else if (!SmoothEdges && app.RenderWidth == layout.Width && app.RenderHeight == layout.Height)
+        else if (!SmoothEdges && adaptive.Scale == 1f && app.RenderWidth == layout.Width && app.RenderHeight == layout.Height)
         {
             DrawSceneDirect(runtime, font, canvasScale);
+            SceneScale = 1f;
         }
         else
         {
@@ -100,6 +129,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         ui.Draw();
         Rlgl.DrawRenderBatchActive();
         UseWholeWindow();
+        adaptive.End(!SceneHidden, app.TargetFrameRate);
     }
 
     /// <summary>Frees every GPU resource the renderer made.</summary>
@@ -140,11 +170,13 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     private void DrawSceneOffscreen(Runtime runtime, UiFont font, float canvasScale)
     {
         var app = runtime.Application;
-        EnsurePicture(app.RenderWidth, app.RenderHeight);
+        var scale = adaptive.Scale;
+        EnsurePicture((int)MathF.Ceiling(app.RenderWidth * scale), (int)MathF.Ceiling(app.RenderHeight * scale));
         Rlgl.DrawRenderBatchActive();
         RL.BeginTextureMode(picture);
         scene.Draw(runtime, font, canvasScale, picture.Texture.Height);
         RL.EndTextureMode();
+        SceneScale = picture.Texture.Height / (float)layout.Height;
         UseViewport();
         DrawPicture();
     }

@@ -369,6 +369,7 @@ public sealed class WindowHost : IDisposable
         var software = Drawing.GraphicsDriver.IsSoftware(driver);
         Renderer.SmoothEdges = options.SmoothEdges ?? !software;
         Renderer.HandOversPerFrame = software ? SoftwareHandOvers : 0;
+        Renderer.AdaptiveScale = options.FixedFrameTime is null; // a fixed-time run's pictures must not follow the machine's speed
         Runtime.Log.Info($"Graphics: {driver ?? "unknown driver"}; edge smoothing {(Renderer.SmoothEdges ? "on" : "off")}.");
     }
 

@@ -32,30 +32,59 @@ public sealed class DetailChoiceTests
     }
 
     // The batched path judges by the curve actually cut into slices: a long limb by its girth, a capsule's caps by
-    // their own radius, a ball between 6.5 and 14.7 pixels in radius gets 12 slices, one under 1.7 pixels four;
-    // what the old choice drew in full stays so, but for a ball under 58 pixels, which keeps the full rings with
-    // 24 slices.
+    // their own radius, a ball between 6.5 and 14.7 pixels in radius gets 12 slices, one under 1.7 pixels is a speck
+    // and one under 0.75 pixels (a box by its half diagonal) is left out; what the old choice drew in full keeps 32
+    // slices, but for a ball under 58 pixels, which keeps the full rings with 24 slices, and a capsule whose caps are
+    // under 26 pixels, which gets four rings to a cap. Without the lean steps the smallest get four slices and
+    // capsules keep their rings, as before.
     [Theory]
-    [InlineData(PrimitiveShape.Sphere, 1f, 1f, 5f, "Full")]
-    [InlineData(PrimitiveShape.Sphere, 1f, 1f, 10f, "FullRings24")]
-    [InlineData(PrimitiveShape.Sphere, 1f, 1f, 20f, "Medium")]
-    [InlineData(PrimitiveShape.Sphere, 1f, 1f, 40f, "Coarse")]
-    [InlineData(PrimitiveShape.Sphere, 1f, 1f, 100f, "Low")]
-    [InlineData(PrimitiveShape.Sphere, 1f, 1f, 300f, "Tiny")]
-    [InlineData(PrimitiveShape.Capsule, 1f, 1f, 20f, "Full")]
-    [InlineData(PrimitiveShape.Capsule, 1f, 1f, 60f, "Coarse")]
-    [InlineData(PrimitiveShape.Capsule, 0.2f, 1f, 40f, "Coarse")]
-    [InlineData(PrimitiveShape.Cylinder, 1f, 1.5f, 58f, "Coarse")]
-    [InlineData(PrimitiveShape.Cylinder, 0.2f, 3f, 120f, "Tiny")]
-    [InlineData(PrimitiveShape.Cylinder, 0.2f, 3f, 1f, "Full")]
-    [InlineData(PrimitiveShape.Cone, 1f, 1f, 80f, "Low")]
-    [InlineData(PrimitiveShape.Box, 1f, 1f, 100f, "Full")]
-    public void Batched_meshes_are_divided_by_the_curve_they_show(PrimitiveShape shape, float girth, float length, float distance, string expected)
+    [InlineData(PrimitiveShape.Sphere, 1f, 1f, 5f, true, "Full")]
+    [InlineData(PrimitiveShape.Sphere, 1f, 1f, 10f, true, "FullRings24")]
+    [InlineData(PrimitiveShape.Sphere, 1f, 1f, 20f, true, "Medium")]
+    [InlineData(PrimitiveShape.Sphere, 1f, 1f, 40f, true, "Coarse")]
+    [InlineData(PrimitiveShape.Sphere, 1f, 1f, 100f, true, "Low")]
+    [InlineData(PrimitiveShape.Sphere, 1f, 1f, 300f, true, "Speck")]
+    [InlineData(PrimitiveShape.Sphere, 1f, 1f, 300f, false, "Tiny")]
+    [InlineData(PrimitiveShape.Sphere, 1f, 1f, 600f, true, "Hidden")]
+    [InlineData(PrimitiveShape.Sphere, 1f, 1f, 600f, false, "Tiny")]
+    [InlineData(PrimitiveShape.Capsule, 1f, 1f, 10f, true, "Full")]
+    [InlineData(PrimitiveShape.Capsule, 1f, 1f, 20f, true, "FullFewCapRings")]
+    [InlineData(PrimitiveShape.Capsule, 1f, 1f, 20f, false, "Full")]
+    [InlineData(PrimitiveShape.Capsule, 1f, 1f, 60f, true, "Coarse")]
+    [InlineData(PrimitiveShape.Capsule, 0.2f, 1f, 40f, true, "Coarse")]
+    [InlineData(PrimitiveShape.Cylinder, 1f, 1.5f, 58f, true, "Coarse")]
+    [InlineData(PrimitiveShape.Cylinder, 0.2f, 3f, 120f, true, "Speck")]
+    [InlineData(PrimitiveShape.Cylinder, 0.2f, 3f, 1f, true, "Full")]
+    [InlineData(PrimitiveShape.Cone, 1f, 1f, 80f, true, "Low")]
+    [InlineData(PrimitiveShape.Box, 1f, 1f, 100f, true, "Full")]
+    [InlineData(PrimitiveShape.Box, 0.1f, 0.1f, 100f, true, "Hidden")]
+    [InlineData(PrimitiveShape.Box, 0.1f, 0.1f, 100f, false, "Full")]
+    public void Batched_meshes_are_divided_by_the_curve_they_show(PrimitiveShape shape, float girth, float length, float distance, bool lean, string expected)
     {
         using var host = Host();
         var renderer = Part(shape, new Vector3(girth, length, girth), distance);
 
-        Assert.Equal(expected, DetailChoice.Fitted(renderer, View, 960).ToString());
+        Assert.Equal(expected, DetailChoice.Fitted(renderer, View, 960, lean).ToString());
+    }
+
+    // A ball 1 wide takes 12 slices beyond 29.2 m when it first shows, but one drawn with 16 keeps them until it is
+    // past 34.3 m (15 % smaller on screen), and takes them again as soon as it comes nearer than 29.2 m; the same
+    // at the edge of being left out, 555 m and 652 m.
+    [Theory]
+    [InlineData("28 30 33 35 31 29", "Medium Medium Medium Coarse Coarse Medium")]
+    [InlineData("30 28 33", "Coarse Medium Medium")]
+    [InlineData("500 580 640 660 600 540", "Speck Speck Speck Hidden Hidden Speck")]
+    public void A_mesh_keeps_its_detail_until_it_is_clearly_past_the_size_that_chose_it(string distances, string expected)
+    {
+        using var host = Host();
+        var renderer = Part(PrimitiveShape.Sphere, Vector3.One, 0f);
+        var details = distances.Split(' ').Select(d =>
+        {
+            renderer.Transform.Position = new Vector3(0f, 0f, float.Parse(d, System.Globalization.CultureInfo.InvariantCulture));
+            return DetailChoice.Fitted(renderer, View, 960).ToString();
+        });
+
+        Assert.Equal(expected, string.Join(' ', details));
     }
 
     private static CameraMatrices View => new(Vector3.Zero, Quaternion.Identity, 60f, 0.5625f, 0.1f, 500f);

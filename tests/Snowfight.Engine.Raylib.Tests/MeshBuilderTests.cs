@@ -93,16 +93,17 @@ public sealed class MeshBuilderTests
         }
     }
 
-    // The batches' steps from fine to coarse, each with fewer triangles than the one before and the same size.
+    // The batches' steps from fine to coarse, each with fewer triangles than the one before and the same size; a
+    // speck has the rings of a tiny mesh halved, so only shapes with rings (balls, capsules) have one of their own,
+    // and capsules large on screen a step with fewer cap rings.
     [Theory]
-    [InlineData(PrimitiveShape.Sphere)]
-    [InlineData(PrimitiveShape.Capsule)]
-    [InlineData(PrimitiveShape.Cylinder)]
-    [InlineData(PrimitiveShape.Cone)]
-    public void Lean_steps_down_to_a_few_pixels_keep_the_size_and_cut_the_triangles(PrimitiveShape shape)
+    [InlineData(PrimitiveShape.Sphere, "Full Medium Coarse Low Tiny Speck")]
+    [InlineData(PrimitiveShape.Capsule, "Full FullFewCapRings Medium Coarse Low Tiny Speck")]
+    [InlineData(PrimitiveShape.Cylinder, "Full Medium Coarse Low Tiny")]
+    [InlineData(PrimitiveShape.Cone, "Full Medium Coarse Low Tiny")]
+    public void Lean_steps_down_to_a_few_pixels_keep_the_size_and_cut_the_triangles(PrimitiveShape shape, string details)
     {
-        var steps = new[] { MeshDetail.Full, MeshDetail.Medium, MeshDetail.Coarse, MeshDetail.Low, MeshDetail.Tiny }
-            .Select(d => MeshBuilder.Build(shape, d, lean: true)).ToArray();
+        var steps = details.Split(' ').Select(Enum.Parse<MeshDetail>).Select(d => MeshBuilder.Build(shape, d, lean: true)).ToArray();
 
         for (var i = 1; i < steps.Length; i++)
         {

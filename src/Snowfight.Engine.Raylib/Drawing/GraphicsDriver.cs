@@ -27,6 +27,9 @@ internal static unsafe class GraphicsDriver
     /// <summary>The GL library's glFlush, or null when it cannot be found.</summary>
     public static delegate* unmanaged<void> FlushFunction() => (delegate* unmanaged<void>)Export("glFlush");
 
+    /// <summary>The GL library's glFinish, or null when it cannot be found.</summary>
+    public static delegate* unmanaged<void> FinishFunction() => (delegate* unmanaged<void>)Export("glFinish");
+
     // A function of the GL library, or 0 when the library or the function cannot be found.
     private static nint Export(string name)
     {

@@ -28,7 +28,7 @@ internal sealed class MeshBuilder
     {
         var slices = detail switch
         {
-            MeshDetail.Tiny => 4,
+            MeshDetail.Tiny or MeshDetail.Speck => 4,
             MeshDetail.Low => 8,
             MeshDetail.Coarse => 12,
             MeshDetail.Medium => 16,
@@ -38,10 +38,11 @@ internal sealed class MeshBuilder
         var b = new MeshBuilder(slices);
 
         // The rings follow the slices, except on a mesh that keeps the rings of the full detail; two rings to a half
-        // at the least, or a small ball would come out as a double pyramid.
+        // at the least, or a small ball would come out as a double pyramid, which only a speck may be.
         var ringSlices = detail == MeshDetail.FullRings24 ? 32 : slices;
-        var sphereRings = lean ? Math.Max(2, ringSlices / 4) : ringSlices / 2;
-        var capRings = lean ? Math.Max(2, ringSlices / 4) : Math.Max(3, ringSlices * 5 / 16);
+        var fewestRings = detail == MeshDetail.Speck ? 1 : 2;
+        var sphereRings = lean ? Math.Max(fewestRings, ringSlices / 4) : ringSlices / 2;
+        var capRings = detail == MeshDetail.FullFewCapRings ? 4 : lean ? Math.Max(fewestRings, ringSlices / 4) : Math.Max(3, ringSlices * 5 / 16);
         switch (shape)
         {
             case PrimitiveShape.Box: b.AddBox(); break;

@@ -23,4 +23,20 @@ internal enum MeshDetail
     /// as in full (batched drawing only).
     /// </summary>
     FullRings24,
+
+    /// <summary>
+    /// 32 slices with four rings to each cap: capsules large on screen whose caps are at most 26 pixels in radius,
+    /// which keep the straight edges of <see cref="Full"/> while four rings keep the caps within half a pixel
+    /// (batched drawing only).
+    /// </summary>
+    FullFewCapRings,
+
+    /// <summary>
+    /// 4 slices and one ring to a half (a ball becomes a double pyramid): meshes at most a pixel in radius, whose
+    /// outline still strays less than half a pixel (batched drawing only).
+    /// </summary>
+    Speck,
+
+    /// <summary>Not drawn: a mesh so small on screen that it would cover a pixel or less (batched drawing only).</summary>
+    Hidden,
 }

@@ -15,11 +15,12 @@ internal sealed class PartCopies : IDisposable
     private static readonly int DetailCount = Enum.GetValues<MeshDetail>().Length;
     private readonly Mesh?[] meshes = new Mesh?[ShapeCount * DetailCount];
     private readonly int[] copies = new int[ShapeCount * DetailCount];
+    private bool built;
 
     /// <summary>The mesh of copies of <paramref name="shape"/>, and how many copies it holds.</summary>
     public Mesh Get(PrimitiveShape shape, MeshDetail detail, out int copyCount)
     {
-        if (meshes[0] is null)
+        if (!built)
         {
             BuildAll();
         }
@@ -31,6 +32,7 @@ internal sealed class PartCopies : IDisposable
 
     public void Dispose()
     {
+        built = false;
         for (var i = 0; i < meshes.Length; i++)
         {
             if (meshes[i] is { } mesh)
@@ -43,10 +45,16 @@ internal sealed class PartCopies : IDisposable
 
     private void BuildAll()
     {
+        built = true;
         for (var i = 0; i < meshes.Length; i++)
         {
             var detail = (MeshDetail)(i % DetailCount);
             var shape = (PrimitiveShape)(i / DetailCount);
+            if (detail == MeshDetail.Hidden)
+            {
+                continue;
+            }
+
             meshes[i] = Build(MeshBuilder.Build(shape, detail, lean: true).Welded(), CopiesFor(shape, detail), out copies[i]);
         }
     }
@@ -57,7 +65,7 @@ internal sealed class PartCopies : IDisposable
     private static int CopiesFor(PrimitiveShape shape, MeshDetail detail) => detail switch
     {
         _ when shape is PrimitiveShape.Box or PrimitiveShape.Plane => PartBatch.Capacity,
-        MeshDetail.Full or MeshDetail.FullRings24 => PartBatch.Capacity / 4,
+        MeshDetail.Full or MeshDetail.FullRings24 or MeshDetail.FullFewCapRings => PartBatch.Capacity / 4,
         MeshDetail.Medium => PartBatch.Capacity / 2,
         _ => PartBatch.Capacity,
     };

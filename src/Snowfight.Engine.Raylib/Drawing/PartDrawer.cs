@@ -45,15 +45,15 @@ internal sealed unsafe class PartDrawer : IDisposable
     /// the first renderer left. The parts go out in the list's order, so see-through ones blend as they would one
     /// by one. Uses the scene set by this frame's <see cref="Draw"/>.
     /// </summary>
-    public int DrawRun(SortedDraws list, int first, in CameraMatrices view, int pixelHeight, ref DrawCounts counts)
+    public int DrawRun(SortedDraws list, int first, in CameraMatrices view, int pixelHeight, bool lean, ref DrawCounts counts)
     {
         var shape = ShapeOf(list[first]);
-        var detail = DetailChoice.Fitted(list[first], view, pixelHeight);
+        var detail = DetailChoice.Fitted(list[first], view, pixelHeight, lean);
         var mesh = copies.Get(shape, detail, out var perDraw);
         batch.Clear();
         batch.Add(list[first].Transform.WorldMatrix, list[first].Material);
         var next = first + 1;
-        while (next < list.Count && batch.Count < perDraw && Matches(list[next], shape, detail, view, pixelHeight))
+        while (next < list.Count && batch.Count < perDraw && Matches(list[next], shape, detail, view, pixelHeight, lean))
         {
             batch.Add(list[next].Transform.WorldMatrix, list[next].Material);
             next++;
@@ -63,8 +63,8 @@ internal sealed unsafe class PartDrawer : IDisposable
         return next;
     }
 
-    private static bool Matches(MeshRenderer r, PrimitiveShape shape, MeshDetail detail, in CameraMatrices view, int pixelHeight) =>
-        r.Material.TexturePath is null && ShapeOf(r) == shape && DetailChoice.Fitted(r, view, pixelHeight) == detail;
+    private static bool Matches(MeshRenderer r, PrimitiveShape shape, MeshDetail detail, in CameraMatrices view, int pixelHeight, bool lean) =>
+        r.Material.TexturePath is null && ShapeOf(r) == shape && DetailChoice.Fitted(r, view, pixelHeight, lean) == detail;
 
     private static PrimitiveShape ShapeOf(MeshRenderer renderer) =>
         (uint)renderer.Shape < (uint)ShapeCount ? renderer.Shape : PrimitiveShape.Box;

@@ -40,6 +40,12 @@ internal sealed unsafe class SceneDrawer : IDisposable
     public bool Batched { get; set; } = true;
 
     /// <summary>
+    /// True (the default) for the lean steps of <see cref="DetailChoice.Fitted"/> (specks, meshes left out, capsules
+    /// with fewer cap rings); false draws as the batches did before them, to compare against.
+    /// </summary>
+    public bool LeanDetail { get; set; } = true;
+
+    /// <summary>
     /// With batched drawing, how many times a frame the work drawn so far is handed to the driver (see
     /// <see cref="PartialFlush"/>); 0 hands nothing over before the frame is shown.
     /// </summary>
@@ -155,7 +161,8 @@ internal sealed unsafe class SceneDrawer : IDisposable
 
     // Opaque meshes nearest first, so that hidden pixels fail the depth test before they are shaded;
     // see-through ones farthest first.
-    // Meshes wholly outside the view are left out; a stage holds thousands and the camera sees a part.
+    // Meshes wholly outside the view are left out, and so are those too small to show; a stage holds thousands and
+    // the camera sees a part.
     private void SortMeshes(IReadOnlyList<MeshRenderer> renderers, in CameraMatrices view, int pixelHeight)
     {
         opaque.Clear();
@@ -169,6 +176,12 @@ internal sealed unsafe class SceneDrawer : IDisposable
                 continue;
             }
 
+            var detail = Detail(r, view, pixelHeight);
+            if (detail == MeshDetail.Hidden)
+            {
+                continue;
+            }
+
             var distance = Vector3.DistanceSquared(r.Transform.Position, eye);
             var m = r.Material;
             if (m.BaseColor.A < 0.999f)
@@ -177,7 +190,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
             }
             else if (Batched && m.TexturePath is null)
             {
-                parts.Add(r, DetailChoice.Fitted(r, view, pixelHeight), distance);
+                parts.Add(r, detail, distance);
             }
             else
             {
@@ -212,7 +225,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
             var r = transparent[i];
             if (Batched && r.Material.TexturePath is null)
             {
-                i = parts.DrawRun(transparent, i, view, pixelHeight, ref counts);
+                i = parts.DrawRun(transparent, i, view, pixelHeight, LeanDetail, ref counts);
                 continue;
             }
 
@@ -224,7 +237,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
     }
 
     private MeshDetail Detail(MeshRenderer r, in CameraMatrices view, int pixelHeight) =>
-        Batched ? DetailChoice.Fitted(r, view, pixelHeight) : DetailChoice.For(r, view, pixelHeight);
+        Batched ? DetailChoice.Fitted(r, view, pixelHeight, LeanDetail) : DetailChoice.For(r, view, pixelHeight);
 
     private void DrawMesh(MeshRenderer r, Runtime runtime, MeshDetail detail)
     {

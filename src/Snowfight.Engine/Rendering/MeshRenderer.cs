@@ -11,6 +11,13 @@ public sealed partial class MeshRenderer : Component
     /// <summary>The material drawn with; shared between renderers unless replaced.</summary>
     public Material Material { get; set; } = new("Default", Color.White);
 
+    /// <summary>
+    /// The level of detail the window's renderer last drew this mesh at (its own numbering; -1 before the first
+    /// draw), kept with the mesh so that a mesh hovering about a size where the detail changes keeps it instead of
+    /// switching between frames. Only the renderer sets it.
+    /// </summary>
+    public int DrawnDetail { get; set; } = -1;
+
     /// <inheritdoc/>
     protected override void OnEnable() => Runtime.Rendering.Add(this);
 

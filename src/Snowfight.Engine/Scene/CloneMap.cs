@@ -72,6 +72,9 @@ public sealed class CloneMap
     /// <summary>Makes <paramref name="copy"/> what <paramref name="original"/> maps to from now on in this clone.</summary>
     public void Remember(object original, object copy) => copies[original] = copy;
 
+    /// <summary>Forgets every pair, keeping the room they took, for the next clone.</summary>
+    internal void Clear() => copies.Clear();
+
     private object MapValue(object value) => value switch
     {
         SceneObject or Transform or Component => copies.TryGetValue(value, out var copy) ? copy : value,

@@ -4,21 +4,47 @@ namespace Snowfight.Engine.Scene;
 /// Deep-copies an object tree. Component fields (and lists, arrays of any rank and <see cref="ICloneData"/> records
 /// or record structs in them) that refer to objects, transforms or components inside the tree are pointed at the
 /// copies; references to anything outside the tree are kept. Lists and arrays are always copied, so clones never share them.
-/// Each component's field walk is written at compile time (see <see cref="CloneMap"/>).
+/// Each component's field walk is written at compile time (see <see cref="CloneMap"/>). The map and the list of
+/// copies are kept for the thread's next clone, so that a clone in play allocates only the copies themselves.
 /// </summary>
 internal static class TemplateCloner
 {
+    private const int KeptComponents = 1024;
+
+    [ThreadStatic]
+    private static CloneMap? spareMap;
+
+    [ThreadStatic]
+    private static List<Component>? spareCopies;
+
     public static SceneObject Copy(SceneObject original)
     {
-        var map = new CloneMap();
-        var copies = new List<Component>();
-        var root = CopyTree(original, null, map, copies);
-        foreach (var copy in copies)
+        // Taken, not shared: a copy made while another is under way (nothing does that today) gets its own.
+        var map = spareMap ?? new CloneMap();
+        var copies = spareCopies ?? [];
+        spareMap = null;
+        spareCopies = null;
+        try
         {
-            copy.RemapForClone(map);
-        }
+            var root = CopyTree(original, null, map, copies);
+            foreach (var copy in copies)
+            {
+                copy.RemapForClone(map);
+            }
 
-        return root;
+            return root;
+        }
+        finally
+        {
+            // The room a whole stage's clone took would outlive it; only a spawn's size is kept.
+            if (copies.Count <= KeptComponents)
+            {
+                map.Clear();
+                copies.Clear();
+                spareMap = map;
+                spareCopies = copies;
+            }
+        }
     }
 
     private static SceneObject CopyTree(SceneObject source, Transform? parent, CloneMap map, List<Component> copies)

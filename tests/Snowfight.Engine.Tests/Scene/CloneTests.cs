@@ -33,6 +33,24 @@ public sealed class CloneTests
         Assert.Same(child, wired.Grid[0, 0]);
     }
 
+    // Clones one after another share nothing: what the first mapped must not leak into the second, whose
+    // reference to the first template's child lies outside its own tree.
+    [Fact]
+    public void A_clone_maps_only_its_own_tree_whatever_was_cloned_before()
+    {
+        using var t = new TestRuntime();
+        using var log = new CallLog();
+        var first = WiredTemplate.Build();
+        var firstChild = first.Root.Transform.GetChild(0);
+        Component.Clone(first.Root);
+        var second = SceneObject.Create("second");
+        second.AddComponent<Wired>().Child = firstChild;
+
+        var copy = Component.Clone(second).GetComponent<Wired>()!;
+
+        Assert.Same(firstChild, copy.Child);
+    }
+
     [Fact]
     public void Clone_data_records_are_copied_once_with_their_references_remapped()
     {
