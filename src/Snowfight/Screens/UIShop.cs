@@ -1,10 +1,8 @@
 using System.Globalization;
-using System.Numerics;
 using Snowfight.Core;
 using Snowfight.Engine.Animation;
 using Snowfight.Engine.Rendering;
 using Snowfight.Engine.Scene;
-using Snowfight.Engine.Tweens;
 using Snowfight.Engine.UI;
 using Snowfight.Presentation;
 using Snowfight.State;
@@ -80,15 +78,15 @@ public sealed partial class UIShop : Component
                 {
                     SpendRun.Start(flyingCoins, coinObj, card, money, before, purse.Coins);
                 }
-                Pop(card, 0.2f);
+                PressPop.Play(Runtime, card, 0.2f);
                 break;
             case Purchase.Worn:
                 AudioManager.Instance.PlaySFX(SFX.ACCEPT);
-                Pop(card, 0.12f);
+                PressPop.Play(Runtime, card, 0.12f);
                 break;
             default:
                 AudioManager.Instance.PlaySFX(SFX.DECLINE);
-                Pop(cards[item].tag.Transform, 0.35f);
+                PressPop.Play(Runtime, cards[item].tag.Transform, 0.35f);
                 break;
         }
 
@@ -133,13 +131,6 @@ public sealed partial class UIShop : Component
         _ when look.ForStars => StarIcon.Tag + " " + look.Stars.ToString(CultureInfo.InvariantCulture),
         _ => CoinIcon.Tag + " " + look.Price.ToString(CultureInfo.InvariantCulture),
     };
-
-    private void Pop(Transform target, float amount)
-    {
-        Runtime.Tweens.Kill(target);
-        target.LocalScale = Vector3.One;
-        target.PunchScale(new Vector3(amount), 0.3f, 8, 0.8f).SetRealTime().OnComplete(() => target.LocalScale = Vector3.One);
-    }
 
     private void Refresh()
     {

@@ -1,10 +1,8 @@
 using System.Globalization;
-using System.Numerics;
 using Snowfight.Core;
 using Snowfight.Engine.Animation;
 using Snowfight.Engine.Rendering;
 using Snowfight.Engine.Scene;
-using Snowfight.Engine.Tweens;
 using Snowfight.Engine.UI;
 using Snowfight.Gameplay;
 using Snowfight.Presentation;
@@ -69,7 +67,7 @@ public sealed partial class UIUpgrades : Component
             AudioManager.Instance.PlaySFX(SFX.DECLINE);
         }
 
-        Pop(tag, result == UpgradeOutcome.Bought ? 0.2f : 0.35f);
+        PressPop.Play(Runtime, tag, result == UpgradeOutcome.Bought ? 0.2f : 0.35f);
 
         Refresh();
     }
@@ -106,13 +104,6 @@ public sealed partial class UIUpgrades : Component
 
     private static string PriceText(UserData data, UpgradeKind kind) =>
         Upgrades.Price(data, kind) is int price ? CoinIcon.Tag + " " + price.ToString(CultureInfo.InvariantCulture) : "MAX";
-
-    private void Pop(Transform target, float amount)
-    {
-        Runtime.Tweens.Kill(target);
-        target.LocalScale = Vector3.One;
-        target.PunchScale(new Vector3(amount), 0.3f, 8, 0.8f).SetRealTime().OnComplete(() => target.LocalScale = Vector3.One);
-    }
 
     private void Refresh()
     {
