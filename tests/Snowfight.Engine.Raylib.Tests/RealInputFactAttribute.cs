@@ -7,18 +7,13 @@ public sealed class RealInputFactAttribute : FactAttribute
 {
     public RealInputFactAttribute([CallerMemberName] string test = "", [CallerFilePath] string file = "")
     {
-        if (!Display.IsPresent)
-        {
-            Skip = Display.SkipReason;
-        }
-        else if (!XdoTool.IsPresent)
-        {
-            Skip = XdoTool.SkipReason;
-        }
-
+        Skip = SkipReason;
         if (Skip is not null)
         {
             DisplayName = SkippedTest.Name(Skip, file, test);
         }
     }
+
+    /// <summary>Why a test that drives a window with real input cannot run here, or null when it can.</summary>
+    internal static string? SkipReason => !Display.IsPresent ? Display.SkipReason : !XdoTool.IsPresent ? XdoTool.SkipReason : null;
 }

@@ -7,15 +7,7 @@ public sealed class RealInputTheoryAttribute : TheoryAttribute
 {
     public RealInputTheoryAttribute([CallerMemberName] string test = "", [CallerFilePath] string file = "")
     {
-        if (!Display.IsPresent)
-        {
-            Skip = Display.SkipReason;
-        }
-        else if (!XdoTool.IsPresent)
-        {
-            Skip = XdoTool.SkipReason;
-        }
-
+        Skip = RealInputFactAttribute.SkipReason;
         if (Skip is not null)
         {
             DisplayName = SkippedTest.Name(Skip, file, test);
