@@ -2,6 +2,7 @@ using Snowfight.Core;
 using Snowfight.Engine;
 using Snowfight.Engine.Scene;
 using Snowfight.Flow;
+using Snowfight.Gameplay;
 using Snowfight.Presentation;
 using Snowfight.Screens;
 using Snowfight.Templates.Screens;
@@ -20,7 +21,8 @@ public static class GameBoot
     /// <summary>
     /// Boots the game with <paramref name="addTemplates"/> registering the stages, effects and the rest of the
     /// gameplay templates, and filling the game controller's template references (snowball, snowmen, skies,
-    /// lights, snow materials) once the scene exists.
+    /// lights, snow materials) once the scene exists. The throws are traced to the log when the environment asks
+    /// for it (<see cref="ThrowTrace.Variable"/>).
     /// </summary>
     public static GameScene Start(Runtime runtime, Action<Runtime, GameManager> addTemplates)
     {
@@ -31,6 +33,11 @@ public static class GameBoot
         var scene = GameScene.Build();
         addTemplates(runtime, scene.GameManager);
         SceneObject.Create("BootTimer").AddComponent<BootTimer>();
+        if (ThrowTrace.Asked(Environment.GetEnvironmentVariable(ThrowTrace.Variable)))
+        {
+            SceneObject.Create("ThrowTrace").AddComponent<ThrowTrace>();
+        }
+
         return scene;
     }
 
