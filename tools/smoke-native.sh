@@ -13,4 +13,4 @@ tar -C "$work" -xzf artifacts/release/Snowfight-linux-x64.tar.gz
 mkdir "$work/home"
 
 tools/smoke-play.sh linux-x64 "$work/home/.local/share/Snowfight" \
-  env -i DISPLAY="$DISPLAY" HOME="$work/home" TRACE_WINDOW_PRESSES=1 "$work/Snowfight-linux-x64/Snowfight"
+  env -i DISPLAY="$DISPLAY" HOME="$work/home" TRACE_WINDOW_PRESSES=1 TRACE_THROWS=1 "$work/Snowfight-linux-x64/Snowfight"

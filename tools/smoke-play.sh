@@ -110,9 +110,10 @@ count_after() {
 level_over() { grep -qs '"level_end"\|"level_fail"' "$(folder)/analytics.jsonl"; }
 # The rivals in sight that the game last listed after line $1 of its log (the lines before its latest "Rivals in
 # sight: N."), one "index x y flight" a line, flight being how long a snowball takes to reach it in microseconds.
+# The Windows build ends its lines with CR LF.
 rivals_after() {
   awk -v from="$1" '
-    { text[NR] = $0 }
+    { sub(/\r$/, ""); text[NR] = $0 }
     /^Rivals in sight: [0-9]+\.$/ && NR > from { last = NR; count = $4 + 0 }
     END {
       for (i = last - count; i < last && last > 0; i++) {
@@ -158,7 +159,7 @@ rival_click() {
     echo "rival click $1 at view $bx,$by: not taken there"
   fi
   [ "$(count_after throws "$before_throws")" -gt "$before_throws" ] || { echo "rival click $1 at view $bx,$by: no throw"; return; }
-  line=$(grep "^Throw aimed at" "$(folder)/player.log" | tail -n 1)
+  line=$(grep "^Throw aimed at" "$(folder)/player.log" | tail -n 1 | tr -d '\r')
   case $line in
     *" of a rival.") hit=$((hit + 1)) ;;
     *) echo "rival click $1 at view $bx,$by (rival $best): $line" ;;

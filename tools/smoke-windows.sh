@@ -22,7 +22,7 @@ fi
 tools/release.sh win-x64 >/dev/null || { echo "smoke win-x64: FAILED: the win-x64 build did not publish"; exit 1; }
 
 work=$(mktemp -d)
-export WINEPREFIX="$work/prefix" WINEDEBUG=-all XDG_DATA_HOME="$work/linux-data" TRACE_WINDOW_PRESSES=1
+export WINEPREFIX="$work/prefix" WINEDEBUG=-all XDG_DATA_HOME="$work/linux-data" TRACE_WINDOW_PRESSES=1 TRACE_THROWS=1
 cleanup() {
   timeout 30 wineserver -k >/dev/null 2>&1
   rm -rf "$work"
