@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
 # The Windows build as a player gets it, started under Wine with a fresh prefix: builds the win-x64 release,
-# waits for the main menu, checks that zero-length clicks are each taken on the menu and in play, and that PLAY
-# starts a level (tools/smoke-play.sh). The game reaches the PulseAudio server when one runs. The saves must land
+# waits for the main menu, checks that zero-length clicks are each taken on the menu, that PLAY starts a level, and
+# that zero-length clicks at the rivals the game's throw trace shows are each taken and hit one (tools/smoke-play.sh). The game reaches the PulseAudio server when one runs. The saves must land
 # in %APPDATA%\Snowfight of the prefix even with XDG_DATA_HOME set, as it often is under Wine.
 # Installs Wine from Debian when missing. Needs a display (run it under xvfb-run -s -ac).
 # Exits 0 when it passed, 1 when the game failed, 2 when Wine itself could not be set up here (not the game's fault).
