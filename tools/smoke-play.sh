@@ -14,7 +14,7 @@
 #   NAME         what is tested, for the messages
 #   DATA_FOLDER  where the game writes player.log and analytics.jsonl (a glob is fine if its parent folder exists)
 #   COMMAND      how to start the game
-# Prints "Rival clicks: N/20 taken, N/20 hit" and one line "smoke NAME: passed ..." or "smoke NAME: FAILED ..."
+# Prints "Rival clicks: N/20 taken, N/20 hit (...)" and one line "smoke NAME: passed ..." or "smoke NAME: FAILED ..."
 # (with the log's tail) and exits 0 or 1; 3 when the game never wrote a line to its log (it did not get started:
 # the runtime or Wine hung or died first).
 # Timeouts: SMOKE_MENU_SECONDS (default 120) to reach the menu, SMOKE_LEVEL_SECONDS (default 30) to start a level;
@@ -138,14 +138,23 @@ choose_rival() {
   done
   [ -n "$best" ] && [ "$(now_us)" -ge "${aimed[$best]:-0}" ] && echo "$best $rest"
 }
+# The tally of the clicks at rivals so far, and how near the rivals came (a rival strikes from 3.6 units).
+tally() {
+  echo "Rival clicks: $taken/$taps taken, $hit/$taps hit (in $((SECONDS - clicks_started)) s; the nearest rival in sight came to $(
+    tr -d '\r' <"$(folder)/player.log" | awk '/^Rival [0-9]+ in sight/ && (n == "" || $11 < n) { n = $11 } END { print n + 0 }') units)"
+}
+stop_clicks() {
+  tally
+  fail "$2 after $(($1 - 1)) of $taps clicks at rivals"
+}
 # Clicks once at the chest of a rival in sight (written after line $mark of the log) and counts the click as taken
 # when exactly one press was taken within 2 px of it, and as a hit when its throw's ray hit a rival.
 rival_click() {
   local waited=$SECONDS rival="" best bx by flight before_presses before_throws line
   until rival=$(rivals_after "$mark" | choose_rival); [ -n "$rival" ]; do
-    running || fail "the game ended during play, after $(($1 - 1)) clicks at rivals"
-    level_over && fail "the level ended after $(($1 - 1)) clicks at rivals ($taken taken, $hit hits)"
-    [ $((SECONDS - waited)) -lt "$rival_limit" ] || fail "no rival in sight within $rival_limit s for click $1"
+    running || stop_clicks "$1" "the game ended during play"
+    level_over && stop_clicks "$1" "the level ended"
+    [ $((SECONDS - waited)) -lt "$rival_limit" ] || stop_clicks "$1" "no rival came in sight within $rival_limit s"
     sleep 0.05
   done
   read -r best bx by flight <<<"$rival"
@@ -219,15 +228,16 @@ done
 level_after=$((SECONDS - level_started))
 sleep 2
 
-# Throws at the rivals, each click at the chest of a rival in sight (the one aimed at least lately), each counted.
+# Throws at the rivals, each click at the chest of a rival in sight (the one free longest), each counted.
 taken=0
 hit=0
+clicks_started=$SECONDS
 mark=$(lines)
 for i in $(seq 1 "$taps"); do
   rival_click "$i"
   mark=$(lines)
 done
-echo "Rival clicks: $taken/$taps taken, $hit/$taps hit"
+tally
 [ "$taken" -eq "$taps" ] && [ "$hit" -eq "$taps" ] || fail "of $taps zero-length clicks at rivals, $taken were taken at their place and $hit hit a rival"
 if grep -qs "^Exception in" "$(folder)/player.log"; then
   fail "the log has an exception: $(grep -m1 "^Exception in" "$(folder)/player.log")"
