@@ -9,9 +9,9 @@ namespace Snowfight.Gameplay;
 /// <summary>
 /// Writes the player's aim to the log, for checking a build's throws from outside (as the release smoke runs do):
 /// for each press that reaches the play, where it was aimed in view pixels and what the throw's ray hit; and every
-/// half second, for each awake rival the camera sees, the view pixel of its chest and how far it is, then how many
-/// rivals that was. The game adds it only when the
-/// switch <see cref="Variable"/> is 1, so a player's game carries none of it.
+/// half second, for each awake rival the camera sees, the view pixel of its chest and its depth in the view, then
+/// how many rivals that was. The game adds it only when the switch <see cref="Variable"/> is 1, so a player's game
+/// carries none of it.
 /// </summary>
 public sealed partial class ThrowTrace : Component, ILateUpdatable
 {
