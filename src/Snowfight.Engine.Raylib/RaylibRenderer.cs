@@ -88,6 +88,12 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     /// <summary>Triangles those draw calls submitted.</summary>
     public long SceneTriangles => SceneHidden ? 0 : scene.LastCounts.Triangles;
 
+    /// <summary>What the last frame's UI drew: quads and the viewport pixels they cover.</summary>
+    public UiDrawCounts UiCounts => ui.LastCounts;
+
+    /// <summary>True (the default) to leave out the parts of the UI that opaque shapes drawn later paint over; false draws every UI quad whole, to compare against.</summary>
+    public bool SkipHiddenUi { get => ui.SkipHidden; set => ui.SkipHidden = value; }
+
     /// <summary>True when the last frame left the 3D scene out because the UI covered the whole viewport opaquely.</summary>
     public bool SceneHidden { get; private set; }
 

@@ -90,12 +90,17 @@ public sealed class GameWindow : IDisposable
         Host.RunFrames(30);
     }
 
-    /// <summary>Saves the window's current frame as artifacts/screens/name.png.</summary>
+    /// <summary>
+    /// Saves the window's current frame as artifacts/screens/name.png, and beside it in name.ui.txt what its UI
+    /// drew (quads, pixels) and whether the scene was left out.
+    /// </summary>
     public void Shot(string name)
     {
         var path = Path.Combine(RepoRoot, "artifacts", "screens", name + ".png");
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         Probe.CaptureFrame(path);
+        var ui = Host.Renderer.UiCounts;
+        File.WriteAllText(Path.ChangeExtension(path, ".ui.txt"), $"quads {ui.Quads} pixels {ui.Pixels} scene-hidden {Host.Renderer.SceneHidden}\n");
     }
 
     /// <summary>Presses on the rivals' heads where the camera shows them until the level is won (two minutes of play at most).</summary>

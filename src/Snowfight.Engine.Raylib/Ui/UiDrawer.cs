@@ -21,10 +21,12 @@ internal sealed class UiDrawer : IDisposable
     private readonly List<float> lineWidths = [];
     private readonly FontLibrary fonts;
     private readonly TextureCache textures;
+    private readonly UiCovers covers = new();
     private Runtime? runtime;
     private float viewportWidth;
     private float viewportHeight;
     private float scale;
+    private CanvasPixels canvas;
     private GameViewport layout;
     private int framebufferHeight;
 
@@ -32,9 +34,20 @@ internal sealed class UiDrawer : IDisposable
     {
         this.fonts = fonts;
         this.textures = textures;
+        Batch = new UiBatch(covers);
     }
 
-    public UiBatch Batch { get; } = new();
+    public UiBatch Batch { get; }
+
+    /// <summary>What the last <see cref="Draw"/> handed to the rasteriser (zero when it drew nothing).</summary>
+    public UiDrawCounts LastCounts { get; private set; }
+
+    /// <summary>True (the default) to leave out the parts of the UI that opaque shapes drawn later paint over; false draws every quad whole.</summary>
+    public bool SkipHidden
+    {
+        get => covers.Enabled;
+        set => covers.Enabled = value;
+    }
 
     /// <summary>Collects this frame's UI for <paramref name="viewport"/>; call it before <see cref="HidesScene"/> and <see cref="Draw"/>.</summary>
     public void Prepare(Runtime rt, GameViewport viewport, int fbHeight)
@@ -45,7 +58,9 @@ internal sealed class UiDrawer : IDisposable
         viewportWidth = viewport.Width;
         viewportHeight = viewport.Height;
         scale = MathF.Min(viewportWidth / Canvas.ReferenceWidth, viewportHeight / Canvas.ReferenceHeight);
+        canvas = new CanvasPixels(viewportWidth, viewportHeight, scale);
         rt.Ui.CollectDrawList(drawList);
+        covers.Collect(drawList, canvas, rt.Time.RealTime);
     }
 
     /// <summary>True when the prepared UI covers the whole viewport with an opaque picture.</summary>
@@ -54,19 +69,22 @@ internal sealed class UiDrawer : IDisposable
     /// <summary>Draws the prepared UI.</summary>
     public void Draw()
     {
+        LastCounts = default;
         if (drawList.Count == 0 || runtime is null)
         {
             return;
         }
 
         var now = runtime.Time.RealTime;
-        Batch.Begin();
+        Batch.Begin(viewportWidth, viewportHeight);
         for (var i = 0; i < drawList.Count; i++)
         {
+            covers.Reach(i);
             DrawGraphic(drawList[i], now);
         }
 
         Batch.End();
+        LastCounts = Batch.Counts;
         drawList.Clear();
     }
 
@@ -91,11 +109,7 @@ internal sealed class UiDrawer : IDisposable
         }
     }
 
-    private PixelRect ToPixels(UiRect r) => new(
-        (viewportWidth * 0.5f) + (r.Min.X * scale),
-        (viewportHeight * 0.5f) - (r.Max.Y * scale),
-        (viewportWidth * 0.5f) + (r.Max.X * scale),
-        (viewportHeight * 0.5f) - (r.Min.Y * scale));
+    private PixelRect ToPixels(UiRect r) => canvas.ToPixels(r);
 
     private void DrawImage(Image image, double now)
     {
