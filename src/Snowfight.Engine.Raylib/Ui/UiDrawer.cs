@@ -42,8 +42,12 @@ internal sealed class UiDrawer : IDisposable
     /// <summary>What the last <see cref="Draw"/> handed to the rasteriser (zero when it drew nothing).</summary>
     public UiDrawCounts LastCounts { get; private set; }
 
-    /// <summary>True (the default) to leave out the parts of the UI that opaque shapes drawn later paint over; false draws every quad whole.</summary>
-    public bool SkipHidden
+    /// <summary>
+    /// True (the default) to draw the UI in as few pixels as give the same picture: the parts that opaque shapes
+    /// drawn later paint over are left out, and see-through layers stacked over the whole viewport are drawn as one
+    /// (see <see cref="DimStack"/>). False draws every quad whole.
+    /// </summary>
+    public bool Lean
     {
         get => covers.Enabled;
         set => covers.Enabled = value;
@@ -77,10 +81,10 @@ internal sealed class UiDrawer : IDisposable
 
         var now = runtime.Time.RealTime;
         Batch.Begin(viewportWidth, viewportHeight);
-        for (var i = 0; i < drawList.Count; i++)
+        var i = 0;
+        while (i < drawList.Count)
         {
-            covers.Reach(i);
-            DrawGraphic(drawList[i], now);
+            i += DrawFrom(i, now);
         }
 
         Batch.End();
@@ -94,6 +98,25 @@ internal sealed class UiDrawer : IDisposable
     {
         var tint = sprite.Tint;
         DrawSprite(sprite, rect, rect, ColorConvert.ToRaylib(tint, alpha), 1f);
+    }
+
+    // Draws the graphic at index, or the stack of viewport dims starting there as one; returns how many it drew.
+    private int DrawFrom(int index, double now)
+    {
+        covers.Reach(index);
+        var combined = default(Color);
+        var stacked = Lean ? DimStack.Run(drawList, index, layout.Width, layout.Height, now, out combined) : 1;
+        if (stacked > 1)
+        {
+            var full = ToPixels(drawList[index].GetDrawRect(now));
+            Batch.Shape(full, full, combined, ellipse: false, 0f);
+        }
+        else
+        {
+            DrawGraphic(drawList[index], now);
+        }
+
+        return stacked;
     }
 
     private void DrawGraphic(Graphic graphic, double now)
@@ -204,7 +227,7 @@ internal sealed class UiDrawer : IDisposable
     // Shadow first, then the outline stamped around the glyphs, then the glyphs themselves.
     private void DrawLayers(in LabelText text, Label label, float alpha, float drawScale)
     {
-        var sink = new UiGlyphSink { Drawer = this, TextureId = text.Atlas.TextureId, SpriteAlpha = alpha };
+        var sink = new UiGlyphSink { Drawer = this, TextureId = text.Atlas.TextureId, SpriteAlpha = alpha, Trim = GlyphTrim.Of(text.Atlas.Font) };
         if (label.Shadow)
         {
             var offset = label.ShadowOffset * scale * drawScale;
