@@ -4,7 +4,8 @@ namespace Snowfight.Engine.Raylib.Ui;
 
 /// <summary>
 /// How much of the empty padding around each glyph of a font atlas need not be drawn: all of it but the one texel
-/// next to the glyph that smooth sampling still reads from. The pixels left out would only have blended nothing.
+/// next to the glyph that smooth sampling still reads from. The pixels left out show nothing of the glyph; drawn,
+/// they blended nothing but, at the region's very border, a faint speck of the atlas's next glyph.
 /// </summary>
 /// <param name="Texels">Atlas texels cut from each side of a glyph's region.</param>
 /// <param name="U">The same cut in texture coordinates across.</param>
