@@ -105,11 +105,12 @@ public sealed class GameWindow : IDisposable
     }
 
     /// <summary>
-    /// Captures the frame with the UI's hidden parts left out and again with every quad of it drawn whole, game time
-    /// standing still and the scene at one render scale (both saved under artifacts/lean-ui), and fails where they differ by more than a rounding's level in a colour or in
-    /// more than <paramref name="roundedPixels"/> pixels; returns what the lean frame's UI drew.
+    /// Captures the frame with the UI drawn lean and again with every quad of it drawn whole, game time standing
+    /// still and the scene at one render scale (both saved under artifacts/lean-ui), and fails where they differ by
+    /// more than a rounding's level in a colour or in more than <paramref name="roundedPixels"/> pixels; returns
+    /// what the lean frame's UI drew.
     /// </summary>
-    public UiDrawCounts AssertSameWithoutHiddenUi(string what, int roundedPixels = 400)
+    public UiDrawCounts AssertLeanUiLooksWhole(string what, int roundedPixels = 400)
     {
         var (timeScale, adaptive) = (Runtime.Time.TimeScale, Host.Renderer.AdaptiveScale);
         Runtime.Time.TimeScale = 0f;
@@ -124,7 +125,7 @@ public sealed class GameWindow : IDisposable
             var whole = Probe.CaptureFrame(path + "-whole.png");
             Host.Renderer.LeanUi = true;
             var (rounded, worst) = Differences(lean, whole);
-            Assert.True(worst <= 1 && rounded <= roundedPixels, $"{what}: leaving the hidden UI out changed {rounded} pixels, by up to {worst} levels");
+            Assert.True(worst <= 1 && rounded <= roundedPixels, $"{what}: the lean UI changed {rounded} pixels, by up to {worst} levels");
             return counts;
         }
         finally

@@ -8,8 +8,9 @@ using Xunit.Abstractions;
 namespace Snowfight.Window.Tests;
 
 /// <summary>
-/// The menu, the HUD, the dialogs, the shop and the lose screen drawn with their hidden UI left out look as they
-/// do with every UI quad drawn whole, and the lose screen's UI stays within the pixels measured for it.
+/// The menu, the HUD, the dialogs, the shop and the lose screen drawn with a lean UI (what opaque shapes paint over
+/// left out) look as they do with every UI quad drawn whole, and the lose screen's UI stays within the pixels
+/// measured for it.
 /// </summary>
 [Collection("Window")]
 public sealed class LeanUiTests(ITestOutputHelper output) : IDisposable
@@ -22,7 +23,7 @@ public sealed class LeanUiTests(ITestOutputHelper output) : IDisposable
     private UIManager Ui => game.Ui;
 
     [GameWindowFact]
-    public void Every_screen_looks_the_same_with_its_hidden_ui_left_out_and_the_lose_screen_stays_lean()
+    public void Every_screen_looks_the_same_with_a_lean_ui_and_the_lose_screen_stays_lean()
     {
         Open(null, ui => ui.mainMenu, UISTATE.MENU, "the menu");
         Open(Ui.uiMenu.settings, ui => ui.settings, UISTATE.SETTINGS, "the settings dialog");
@@ -51,7 +52,7 @@ public sealed class LeanUiTests(ITestOutputHelper output) : IDisposable
 
         game.WaitUntil(() => game.Interactive(screen(Ui), state), what, timeoutSeconds: 90);
         game.Host.RunFrames(settleFrames);
-        var counts = game.AssertSameWithoutHiddenUi(what);
+        var counts = game.AssertLeanUiLooksWhole(what);
         output.WriteLine($"{what}: {counts.Quads} quads, {counts.Pixels} pixels");
         return counts;
     }

@@ -136,7 +136,8 @@ internal sealed class UiBatch : IDisposable
         Rlgl.End();
     }
 
-    private static float Lerp(float a, float b, float t) => a + ((b - a) * t);
+    // Exact at both ends, so a quad drawn whole keeps its texture coordinates to the bit.
+    private static float Lerp(float a, float b, float t) => (a * (1f - t)) + (b * t);
 
     private static void TexturedQuad(uint textureId, in PixelRect dest, float u0, float v0, float u1, float v1, Color color)
     {
