@@ -34,7 +34,8 @@ public sealed class LeanUiDrawingTests
     [InlineData("a panel all but opaque over it", Saving.None)]
     [InlineData("an opaque panel faded by its group", Saving.None)]
     [InlineData("an opaque panel half filled over it", Saving.None)]
-    [InlineData("an opaque picture over it", Saving.None)]
+    [InlineData("an opaque picture over it", Saving.Panel)]
+    [InlineData("a picture with one see-through texel over it", Saving.None)]
     [InlineData("an opaque panel under it", Saving.Some)]
     [InlineData("two dims over the viewport", Saving.Viewport)]
     [InlineData("three dims over the viewport", Saving.Viewport)]
@@ -124,6 +125,9 @@ public sealed class LeanUiDrawingTests
             case "an opaque picture over it":
                 Add(canvas, "Over", PanelSize + new Vector2(8f), Vector2.Zero, Sprite.FromTexture("Opaque", "Pictures/Opaque.png"), Color.White);
                 break;
+            case "a picture with one see-through texel over it":
+                Add(canvas, "Over", PanelSize + new Vector2(8f), Vector2.Zero, Sprite.FromTexture("Holed", "Pictures/Holed.png"), Color.White);
+                break;
             default:
                 Dims(canvas, variant);
                 break;
@@ -179,6 +183,7 @@ public sealed class LeanUiDrawingTests
         var content = Path.Combine(folder, "content");
         Directory.CreateDirectory(Path.Combine(content, "Pictures"));
         PngFile.Write(Path.Combine(content, "Pictures", "Opaque.png"), 16, 16, (x, y) => ((byte)(x * 16), (byte)(y * 16), 200, 255));
+        PngFile.Write(Path.Combine(content, "Pictures", "Holed.png"), 16, 16, (x, y) => ((byte)(x * 16), (byte)(y * 16), 200, x + y == 30 ? (byte)0 : (byte)255));
         return content;
     }
 }

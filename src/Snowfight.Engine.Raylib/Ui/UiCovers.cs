@@ -7,8 +7,9 @@ namespace Snowfight.Engine.Raylib.Ui;
 /// The opaque parts of a frame's UI, and what they hide: a quad of a graphic is cut down to the parts that no
 /// opaque shape drawn after it covers, so that the rasteriser never fills a pixel that is painted over later. A
 /// cover is the area of an opaque shape image (solid, rounded or round, unfilled or filled whole) where the shape
-/// is drawn at full strength, whole pixels only, a pixel inside its soft rim; pictures and text are never covers,
-/// since their textures can be see-through anywhere. A pixel that is drawn is drawn exactly as without the cut.
+/// is drawn at full strength, whole pixels only, a pixel inside its soft rim, or a picture drawn at full strength
+/// whose texture is opaque in every texel. Text is never a cover. A pixel that is drawn is drawn exactly as
+/// without the cut.
 /// </summary>
 internal sealed class UiCovers
 {
@@ -25,8 +26,12 @@ internal sealed class UiCovers
     /// <summary>False to cut nothing (every quad drawn whole), to compare against.</summary>
     public bool Enabled { get; set; } = true;
 
-    /// <summary>Finds the covers among <paramref name="drawList"/>'s images (in drawing order) as they are drawn at <paramref name="realTime"/>.</summary>
-    public void Collect(IReadOnlyList<Graphic> drawList, in CanvasPixels canvas, double realTime)
+    /// <summary>
+    /// Finds the covers among <paramref name="drawList"/>'s images (in drawing order) as they are drawn at
+    /// <paramref name="realTime"/>; <paramref name="opaquePicture"/> tells whether a picture sprite's texture is
+    /// opaque in every texel.
+    /// </summary>
+    public void Collect(IReadOnlyList<Graphic> drawList, in CanvasPixels canvas, double realTime, Func<Sprite, bool> opaquePicture)
     {
         covers.Clear();
         first = 0;
@@ -37,7 +42,19 @@ internal sealed class UiCovers
 
         for (var i = 0; i < drawList.Count; i++)
         {
-            if (drawList[i] is Image image && IsOpaqueShape(image))
+            if (drawList[i] is not Image image || !IsOpaque(image))
+            {
+                continue;
+            }
+
+            if (image.Sprite is { Kind: SpriteKind.Texture } picture)
+            {
+                if (opaquePicture(picture))
+                {
+                    Add(i, canvas.ToPixels(image.GetDrawRect(realTime)));
+                }
+            }
+            else
             {
                 AddShape(image, i, canvas, realTime);
             }
@@ -85,13 +102,8 @@ internal sealed class UiCovers
         return count;
     }
 
-    private static bool IsOpaqueShape(Image image)
-    {
-        var kind = image.Sprite?.Kind ?? SpriteKind.Solid;
-        return kind != SpriteKind.Texture
-            && ColorConvert.ToRaylib(image.EffectiveColor).A == byte.MaxValue
-            && (image.Fill == FillMethod.None || image.FillAmount >= 1f);
-    }
+    private static bool IsOpaque(Image image) =>
+        ColorConvert.ToRaylib(image.EffectiveColor).A == byte.MaxValue && (image.Fill == FillMethod.None || image.FillAmount >= 1f);
 
     private void AddShape(Image image, int index, in CanvasPixels canvas, double realTime)
     {

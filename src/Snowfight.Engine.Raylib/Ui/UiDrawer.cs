@@ -22,6 +22,8 @@ internal sealed class UiDrawer : IDisposable
     private readonly FontLibrary fonts;
     private readonly TextureCache textures;
     private readonly UiCovers covers = new();
+    private readonly OpaquePictures opaquePictures = new();
+    private readonly Func<Sprite, bool> isOpaquePicture;
     private Runtime? runtime;
     private float viewportWidth;
     private float viewportHeight;
@@ -35,6 +37,7 @@ internal sealed class UiDrawer : IDisposable
         this.fonts = fonts;
         this.textures = textures;
         Batch = new UiBatch(covers);
+        isOpaquePicture = IsOpaquePicture;
     }
 
     public UiBatch Batch { get; }
@@ -64,7 +67,7 @@ internal sealed class UiDrawer : IDisposable
         scale = MathF.Min(viewportWidth / Canvas.ReferenceWidth, viewportHeight / Canvas.ReferenceHeight);
         canvas = new CanvasPixels(viewportWidth, viewportHeight, scale);
         rt.Ui.CollectDrawList(drawList);
-        covers.Collect(drawList, canvas, rt.Time.RealTime);
+        covers.Collect(drawList, canvas, rt.Time.RealTime, isOpaquePicture);
     }
 
     /// <summary>True when the prepared UI covers the whole viewport with an opaque picture.</summary>
@@ -118,6 +121,9 @@ internal sealed class UiDrawer : IDisposable
 
         return stacked;
     }
+
+    private bool IsOpaquePicture(Sprite sprite) =>
+        sprite.TexturePath is not null && textures.Get(sprite.TexturePath, runtime!.Resources.ContentRoot, runtime.Log) is { } texture && opaquePictures.IsOpaque(texture);
 
     private void DrawGraphic(Graphic graphic, double now)
     {
