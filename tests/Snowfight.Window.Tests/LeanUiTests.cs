@@ -15,7 +15,7 @@ namespace Snowfight.Window.Tests;
 [Collection("Window")]
 public sealed class LeanUiTests(ITestOutputHelper output) : IDisposable
 {
-    // Drawn whole, the lose screen's UI covered 1.6 to 1.8 million pixels; lean it measured 0.89 million.
+    // Drawn whole, the lose screen's UI covered 1.6 to 1.8 million pixels; lean it measured 0.87 million.
     private const long LoseScreenPixels = 1_000_000;
 
     private readonly GameWindow game = new(new NullAudioBackend(), beforeStart: () => new UserData { level = 1, money = 4000 }.Save());
