@@ -88,6 +88,12 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     /// <summary>Triangles those draw calls submitted.</summary>
     public long SceneTriangles => SceneHidden ? 0 : scene.LastCounts.Triangles;
 
+    /// <summary>What the last frame's UI drew: quads and the viewport pixels they cover.</summary>
+    public UiDrawCounts UiCounts => ui.LastCounts;
+
+    /// <summary>True (the default) to draw the UI in as few pixels as give the same picture: what opaque shapes drawn later paint over is left out, and see-through layers stacked over the whole viewport are drawn as one; false draws every UI quad whole, to compare against.</summary>
+    public bool LeanUi { get => ui.Lean; set => ui.Lean = value; }
+
     /// <summary>True when the last frame left the 3D scene out because the UI covered the whole viewport opaquely.</summary>
     public bool SceneHidden { get; private set; }
 

@@ -4,6 +4,7 @@ using Snowfight.Engine;
 using Snowfight.Engine.Audio;
 using Snowfight.Engine.Raylib;
 using Snowfight.Engine.Raylib.Probing;
+using Snowfight.Engine.Raylib.Ui;
 using Snowfight.Engine.Scene;
 using Snowfight.Engine.UI;
 using Snowfight.Gameplay;
@@ -90,12 +91,62 @@ public sealed class GameWindow : IDisposable
         Host.RunFrames(30);
     }
 
-    /// <summary>Saves the window's current frame as artifacts/screens/name.png.</summary>
+    /// <summary>
+    /// Saves the window's current frame as artifacts/screens/name.png, and beside it in name.ui.txt what its UI
+    /// drew (quads, pixels) and whether the scene was left out.
+    /// </summary>
     public void Shot(string name)
     {
         var path = Path.Combine(RepoRoot, "artifacts", "screens", name + ".png");
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         Probe.CaptureFrame(path);
+        var ui = Host.Renderer.UiCounts;
+        File.WriteAllText(Path.ChangeExtension(path, ".ui.txt"), $"quads {ui.Quads} pixels {ui.Pixels} scene-hidden {Host.Renderer.SceneHidden}\n");
+    }
+
+    /// <summary>
+    /// Captures the frame with the UI drawn lean and again with every quad of it drawn whole, game time standing
+    /// still and the scene at one render scale (both saved under artifacts/lean-ui), and fails where they differ by
+    /// more than a rounding's level in a colour or in more than <paramref name="roundedPixels"/> pixels; returns
+    /// what the lean frame's UI drew.
+    /// </summary>
+    public UiDrawCounts AssertLeanUiLooksWhole(string what, int roundedPixels = 400)
+    {
+        var (timeScale, adaptive) = (Runtime.Time.TimeScale, Host.Renderer.AdaptiveScale);
+        Runtime.Time.TimeScale = 0f;
+        Host.Renderer.AdaptiveScale = false;
+        try
+        {
+            var path = Path.Combine(RepoRoot, "artifacts", "lean-ui", what.Replace(' ', '-'));
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            var lean = Probe.CaptureFrame(path + "-lean.png");
+            var counts = Host.Renderer.UiCounts;
+            Host.Renderer.LeanUi = false;
+            var whole = Probe.CaptureFrame(path + "-whole.png");
+            Host.Renderer.LeanUi = true;
+            var (rounded, worst) = Differences(lean, whole);
+            Assert.True(worst <= 1 && rounded <= roundedPixels, $"{what}: the lean UI changed {rounded} pixels, by up to {worst} levels");
+            return counts;
+        }
+        finally
+        {
+            Runtime.Time.TimeScale = timeScale;
+            Host.Renderer.AdaptiveScale = adaptive;
+        }
+    }
+
+    private static (int Pixels, int Worst) Differences(CapturedFrame a, CapturedFrame b)
+    {
+        Assert.Equal((a.Width, a.Height), (b.Width, b.Height));
+        var (pixels, worst) = (0, 0);
+        for (var i = 0; i < a.Pixels.Length; i += 4)
+        {
+            var d = Math.Max(Math.Abs(a.Pixels[i] - b.Pixels[i]), Math.Max(Math.Abs(a.Pixels[i + 1] - b.Pixels[i + 1]), Math.Abs(a.Pixels[i + 2] - b.Pixels[i + 2])));
+            pixels += d > 0 ? 1 : 0;
+            worst = Math.Max(worst, d);
+        }
+
+        return (pixels, worst);
     }
 
     /// <summary>Presses on the rivals' heads where the camera shows them until the level is won (two minutes of play at most).</summary>

@@ -21,10 +21,14 @@ internal sealed class UiDrawer : IDisposable
     private readonly List<float> lineWidths = [];
     private readonly FontLibrary fonts;
     private readonly TextureCache textures;
+    private readonly UiCovers covers = new();
+    private readonly OpaquePictures opaquePictures = new();
+    private readonly Func<Sprite, bool> isOpaquePicture;
     private Runtime? runtime;
     private float viewportWidth;
     private float viewportHeight;
     private float scale;
+    private CanvasPixels canvas;
     private GameViewport layout;
     private int framebufferHeight;
 
@@ -32,9 +36,25 @@ internal sealed class UiDrawer : IDisposable
     {
         this.fonts = fonts;
         this.textures = textures;
+        Batch = new UiBatch(covers);
+        isOpaquePicture = IsOpaquePicture;
     }
 
-    public UiBatch Batch { get; } = new();
+    public UiBatch Batch { get; }
+
+    /// <summary>What the last <see cref="Draw"/> handed to the rasteriser (zero when it drew nothing).</summary>
+    public UiDrawCounts LastCounts { get; private set; }
+
+    /// <summary>
+    /// True (the default) to draw the UI in as few pixels as give the same picture: the parts that opaque shapes
+    /// drawn later paint over are left out, and see-through layers stacked over the whole viewport are drawn as one
+    /// (see <see cref="DimStack"/>). False draws every quad whole.
+    /// </summary>
+    public bool Lean
+    {
+        get => covers.Enabled;
+        set => covers.Enabled = value;
+    }
 
     /// <summary>Collects this frame's UI for <paramref name="viewport"/>; call it before <see cref="HidesScene"/> and <see cref="Draw"/>.</summary>
     public void Prepare(Runtime rt, GameViewport viewport, int fbHeight)
@@ -45,7 +65,9 @@ internal sealed class UiDrawer : IDisposable
         viewportWidth = viewport.Width;
         viewportHeight = viewport.Height;
         scale = MathF.Min(viewportWidth / Canvas.ReferenceWidth, viewportHeight / Canvas.ReferenceHeight);
+        canvas = new CanvasPixels(viewportWidth, viewportHeight, scale);
         rt.Ui.CollectDrawList(drawList);
+        covers.Collect(drawList, canvas, rt.Time.RealTime, isOpaquePicture);
     }
 
     /// <summary>True when the prepared UI covers the whole viewport with an opaque picture.</summary>
@@ -54,19 +76,22 @@ internal sealed class UiDrawer : IDisposable
     /// <summary>Draws the prepared UI.</summary>
     public void Draw()
     {
+        LastCounts = default;
         if (drawList.Count == 0 || runtime is null)
         {
             return;
         }
 
         var now = runtime.Time.RealTime;
-        Batch.Begin();
-        for (var i = 0; i < drawList.Count; i++)
+        Batch.Begin(viewportWidth, viewportHeight);
+        var i = 0;
+        while (i < drawList.Count)
         {
-            DrawGraphic(drawList[i], now);
+            i += DrawFrom(i, now);
         }
 
         Batch.End();
+        LastCounts = Batch.Counts;
         drawList.Clear();
     }
 
@@ -77,6 +102,28 @@ internal sealed class UiDrawer : IDisposable
         var tint = sprite.Tint;
         DrawSprite(sprite, rect, rect, ColorConvert.ToRaylib(tint, alpha), 1f);
     }
+
+    // Draws the graphic at index, or the stack of viewport dims starting there as one; returns how many it drew.
+    private int DrawFrom(int index, double now)
+    {
+        covers.Reach(index);
+        var combined = default(Color);
+        var stacked = Lean ? DimStack.Run(drawList, index, layout.Width, layout.Height, now, out combined) : 1;
+        if (stacked > 1)
+        {
+            var full = ToPixels(drawList[index].GetDrawRect(now));
+            Batch.Shape(full, full, combined, ellipse: false, 0f);
+        }
+        else
+        {
+            DrawGraphic(drawList[index], now);
+        }
+
+        return stacked;
+    }
+
+    private bool IsOpaquePicture(Sprite sprite) =>
+        sprite.TexturePath is not null && textures.Get(sprite.TexturePath, runtime!.Resources.ContentRoot, runtime.Log) is { } texture && opaquePictures.IsOpaque(texture);
 
     private void DrawGraphic(Graphic graphic, double now)
     {
@@ -91,11 +138,7 @@ internal sealed class UiDrawer : IDisposable
         }
     }
 
-    private PixelRect ToPixels(UiRect r) => new(
-        (viewportWidth * 0.5f) + (r.Min.X * scale),
-        (viewportHeight * 0.5f) - (r.Max.Y * scale),
-        (viewportWidth * 0.5f) + (r.Max.X * scale),
-        (viewportHeight * 0.5f) - (r.Min.Y * scale));
+    private PixelRect ToPixels(UiRect r) => canvas.ToPixels(r);
 
     private void DrawImage(Image image, double now)
     {
@@ -190,7 +233,7 @@ internal sealed class UiDrawer : IDisposable
     // Shadow first, then the outline stamped around the glyphs, then the glyphs themselves.
     private void DrawLayers(in LabelText text, Label label, float alpha, float drawScale)
     {
-        var sink = new UiGlyphSink { Drawer = this, TextureId = text.Atlas.TextureId, SpriteAlpha = alpha };
+        var sink = new UiGlyphSink { Drawer = this, TextureId = text.Atlas.TextureId, SpriteAlpha = alpha, Trim = GlyphTrim.Of(text.Atlas.Font) };
         if (label.Shadow)
         {
             var offset = label.ShadowOffset * scale * drawScale;

@@ -9,6 +9,7 @@ internal struct UiGlyphSink : IGlyphSink
 {
     public UiDrawer Drawer;
     public uint TextureId;
+    public GlyphTrim Trim;
     public Color Color;
     public float OffsetX;
     public float OffsetY;
@@ -22,10 +23,11 @@ internal struct UiGlyphSink : IGlyphSink
             return;
         }
 
-        var left = penX + (glyph.OffsetX * scale) + OffsetX;
-        var top = lineTop + (glyph.OffsetY * scale) + OffsetY;
-        var dest = new PixelRect(left, top, left + (glyph.Width * scale), top + (glyph.Height * scale));
-        Drawer.Batch.Textured(TextureId, dest, glyph.U0, glyph.V0, glyph.U1, glyph.V1, Color);
+        var t = Trim.Texels;
+        var left = penX + ((glyph.OffsetX + t) * scale) + OffsetX;
+        var top = lineTop + ((glyph.OffsetY + t) * scale) + OffsetY;
+        var dest = new PixelRect(left, top, left + ((glyph.Width - (2f * t)) * scale), top + ((glyph.Height - (2f * t)) * scale));
+        Drawer.Batch.Textured(TextureId, dest, glyph.U0 + Trim.U, glyph.V0 + Trim.V, glyph.U1 - Trim.U, glyph.V1 - Trim.V, Color);
     }
 
     public readonly void Sprite(Sprite sprite, float left, float top, float size)

@@ -16,7 +16,7 @@ internal static class ViewportCover
     {
         for (var i = 0; i < drawList.Count; i++)
         {
-            if (drawList[i] is Image image && Covers(image, viewportWidth, viewportHeight, realTime))
+            if (drawList[i] is Image image && image.EffectiveColor.A >= OpaqueAlpha && Spans(image, viewportWidth, viewportHeight, realTime))
             {
                 return true;
             }
@@ -25,11 +25,12 @@ internal static class ViewportCover
         return false;
     }
 
-    private static bool Covers(Image image, int viewportWidth, int viewportHeight, double realTime)
+    /// <summary>True when <paramref name="image"/> is drawn square-cornered and whole over the whole viewport, at any strength.</summary>
+    public static bool Spans(Image image, int viewportWidth, int viewportHeight, double realTime)
     {
         var sprite = image.Sprite;
         var square = sprite is null || sprite.Kind == SpriteKind.Solid || (sprite.Kind == SpriteKind.RoundedRect && sprite.CornerRadius <= 0f);
-        if (!square || image.EffectiveColor.A < OpaqueAlpha || (image.Fill != FillMethod.None && image.FillAmount < 1f))
+        if (!square || (image.Fill != FillMethod.None && image.FillAmount < 1f))
         {
             return false;
         }
