@@ -72,7 +72,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     }
 
     /// <summary>
-    /// True (the default) to lower the 3D scene's internal resolution in steps, down to 60 %, while frames miss the
+    /// True (the default) to lower the 3D scene's internal resolution in steps, down to half, while frames miss the
     /// target frame rate, and raise it again when there is room (see <see cref="FrameBudget"/>); the UI is always
     /// drawn at the viewport's full resolution. False draws the scene at the runtime's render resolution.
     /// </summary>

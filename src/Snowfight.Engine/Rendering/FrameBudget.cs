@@ -17,7 +17,7 @@ public sealed class FrameBudget
     public const int RoundFrames = 30;
 
     /// <summary>The lowest scale it goes to.</summary>
-    public const float Floor = 0.6f;
+    public const float Floor = 0.5f;
 
     // One step is a tenth of the width and height; each step down leaves a fifth to a quarter fewer pixels.
     private const float StepSize = 0.1f;
