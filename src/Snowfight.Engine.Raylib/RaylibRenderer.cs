@@ -24,6 +24,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     private readonly UiDrawer ui;
     private readonly BudgetedScale adaptive = new();
     private BlitShader? blit;
+    private ScaledCopyShader? scaledCopy;
     private RenderTexture2D picture;
     private bool hasPicture;
     private GameViewport layout = new(0, 0, 540, 960);
@@ -141,6 +142,8 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         textures.Dispose();
         blit?.Dispose();
         blit = null;
+        scaledCopy?.Dispose();
+        scaledCopy = null;
         if (hasPicture)
         {
             RL.UnloadRenderTexture(picture);
@@ -209,10 +212,9 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
             return;
         }
 
-        // A lower render resolution is scaled up with bilinear filtering (which softens edges by itself);
-        // the copy ignores the picture's alpha.
+        // The copy ignores the picture's alpha.
         Rlgl.DisableColorBlend();
-        RL.DrawTexturePro(picture.Texture, new Rectangle(0f, 0f, picture.Texture.Width, -picture.Texture.Height), new Rectangle(0f, 0f, layout.Width, layout.Height), System.Numerics.Vector2.Zero, 0f, Raylib_cs.Color.White);
+        (scaledCopy ??= new ScaledCopyShader()).Draw(picture.Texture, layout.Width, layout.Height);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
     }
