@@ -113,9 +113,11 @@ public sealed class FrameBudget
         }
 
         holdRounds = Math.Max(0, holdRounds - 1);
-        if (trialRounds > 0)
+        // A step that paid and still left the last round of its trial missing goes on down at once, so a heavy
+        // stage reaches the scale it needs a round sooner for every step.
+        if (trialRounds > 0 && (--trialRounds > 0 || recent.Mean > meanBeforeStep * PaidShare))
         {
-            return --trialRounds == 0 && recent.Mean > meanBeforeStep * PaidShare && TakeBack();
+            return trialRounds == 0 && TakeBack();
         }
 
         if (misses > MissesAllowed)
