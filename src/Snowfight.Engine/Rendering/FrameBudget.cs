@@ -32,7 +32,7 @@ public sealed class FrameBudget
     // A step down is judged after this many rounds against the rounds before the one that asked for it, and must
     // have made frames this much shorter; one that did not keeps the scale from taking that step again for the
     // hold, unless frames grow this much longer than they were when it was tried (more rivals near, a heavier room).
-    private const int TrialRounds = 3;
+    private const int TrialRounds = 2;
     private const double PaidShare = 0.98;
     private const int HoldRounds = 40;
     private const double HeavierShare = 1.25;
