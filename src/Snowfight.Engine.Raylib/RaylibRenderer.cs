@@ -11,8 +11,8 @@ namespace Snowfight.Engine.Raylib;
 /// <summary>
 /// Draws a runtime's frame in the window host's game viewport: the 3D scene (sky, meshes, particles, billboards)
 /// through the main camera into an off-screen picture of the runtime's render resolution (lowered further while
-/// frames miss the frame rate, see <see cref="AdaptiveScale"/>), smoothed and scaled to the viewport, then the UI
-/// canvas on top at the viewport's full resolution; the scene is left out while an opaque picture of the UI covers
+/// frames miss the frame rate, see <see cref="AdaptiveScale"/>), smoothed and scaled to the viewport, then the text
+/// billboards that show over everything and the UI canvas on top at the viewport's full resolution; the scene is left out while an opaque picture of the UI covers
 /// the whole viewport. GPU resources are made on the first frame and reused; a frame in
 /// steady state allocates nothing.
 /// </summary>
@@ -177,11 +177,15 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         EnsurePicture((int)MathF.Ceiling(app.RenderWidth * scale), (int)MathF.Ceiling(app.RenderHeight * scale));
         Rlgl.DrawRenderBatchActive();
         RL.BeginTextureMode(picture);
-        scene.Draw(runtime, font, canvasScale, picture.Texture.Height);
+        scene.Draw(runtime, font, canvasScale, picture.Texture.Height, textOnTop: false);
         RL.EndTextureMode();
         SceneScale = picture.Texture.Height / (float)layout.Height;
         UseViewport();
         DrawPicture();
+
+        // Words over the scene (a boss's label, praise) at the viewport's resolution, as sharp as the UI's.
+        scene.DrawTextOnTop(runtime, font, canvasScale);
+        LoadOrtho(layout.Width, layout.Height);
     }
 
     private void EnsurePicture(int width, int height)
