@@ -12,9 +12,9 @@ namespace Snowfight.Engine.Raylib;
 /// Draws a runtime's frame in the window host's game viewport: the 3D scene (sky, meshes, particles, billboards)
 /// through the main camera into an off-screen picture of the runtime's render resolution (lowered further while
 /// frames miss the frame rate, see <see cref="AdaptiveScale"/>), smoothed and scaled to the viewport, then the text
-/// billboards that show over everything and the UI canvas on top at the viewport's full resolution; the scene is left out while an opaque picture of the UI covers
-/// the whole viewport. GPU resources are made on the first frame and reused; a frame in
-/// steady state allocates nothing.
+/// billboards that show over everything and the UI canvas on top at the viewport's full resolution; the scene is
+/// left out while an opaque picture of the UI covers the whole viewport. GPU resources are made on the first frame
+/// and reused; a frame in steady state allocates nothing.
 /// </summary>
 public sealed class RaylibRenderer : IFrameRenderer, IDisposable
 {
