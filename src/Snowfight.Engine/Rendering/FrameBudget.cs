@@ -9,7 +9,8 @@ namespace Snowfight.Engine.Rendering;
 /// scale never flaps between two steps. A step down whose frames are not faster than those before it (a lower
 /// resolution has a cost of its own: the picture is drawn off screen and copied up) is taken back, and the scale
 /// then stays above it for a while unless frames grow a quarter longer; when the first step below full scale does
-/// not pay, the floor is tried before the scale goes back to full. Allocates nothing.
+/// not pay, the floor is tried before the scale goes back to full. A step down that paid, judged while its last
+/// round still missed, is followed by the next at once. Allocates nothing.
 /// </summary>
 public sealed class FrameBudget
 {
