@@ -9,7 +9,9 @@ namespace Snowfight.Bench;
 /// Frame times of stages in the real window at 540 × 960: for each stage of the list (by default 1, 25 and 50)
 /// boots the game, loads the stage, presses play and times 10 s of frames with the frame limit lifted as the player
 /// walks and the first room walks at the camera, with the 3D picture's render scale beside each figure. Options:
-/// <c>--cores N</c> pins the process to its first N cores first; <c>--scale F</c> holds the render scale at F
+/// <c>--cores N</c> pins the process to its first N cores first; <c>--boss</c> plays each stage (a boss level) up
+/// to its boss room first, the rivals before it beaten and the player made to last, and times the boss walking at
+/// and striking the player; <c>--scale F</c> holds the render scale at F
 /// instead of following the frame budget; <c>--still</c> pauses the play one second in and times that one frame
 /// over and over (the frame the bare peer draws); <c>--per-mesh</c> lets the batched renderer and the
 /// one-draw-per-mesh renderer take turns in one-second slices, so both see the same stretch of play;
@@ -29,6 +31,7 @@ public static class WindowFrames
             BenchArgs.Option(args, "--shots"),
             args.Contains("--per-mesh"),
             args.Contains("--still"),
+            args.Contains("--boss"),
             BenchArgs.Option(args, "--scale") is { } scale ? float.Parse(scale, CultureInfo.InvariantCulture) : null);
         if (BenchArgs.Option(args, "--cores") is { } cores)
         {
@@ -55,6 +58,10 @@ public static class WindowFrames
 
         game.LoadStage(stage);
         game.PressPlay();
+        if (options.Boss)
+        {
+            game.ReachBoss();
+        }
 
         // The pictures first: by the end of the measured play a late stage's player may be beaten already.
         if (options.Shots is not null)
@@ -157,5 +164,5 @@ public static class WindowFrames
         return $"{over6}, {over8}, {over64}";
     }
 
-    private sealed record Options(int[] Stages, string? Shots, bool PerMesh, bool Still, float? Scale);
+    private sealed record Options(int[] Stages, string? Shots, bool PerMesh, bool Still, bool Boss, float? Scale);
 }

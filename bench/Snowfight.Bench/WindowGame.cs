@@ -5,6 +5,7 @@ using Snowfight.Engine.Raylib;
 using Snowfight.Engine.Raylib.Probing;
 using Snowfight.Engine.Scene;
 using Snowfight.Engine.UI;
+using Snowfight.Gameplay;
 using Snowfight.Templates;
 
 namespace Snowfight.Bench;
@@ -73,6 +74,30 @@ internal sealed class WindowGame : IDisposable
     {
         Probe.InjectPress(Scene.UIManager.uiMenu.play.SceneObject.GetComponent<RectTransform>()!.ViewportCenter);
         Host.RunFrames(30);
+    }
+
+    /// <summary>
+    /// Plays the boss level loaded up to its boss: the player made to last, every rival before the boss beaten as
+    /// soon as it wakes, until the boss walks at the player; throws when the level has no boss or it never wakes.
+    /// </summary>
+    public void ReachBoss()
+    {
+        var game = Scene.GameManager;
+        var boss = game.environment.GetComponentsInChildren<BossRival>().SingleOrDefault()
+            ?? throw new InvalidOperationException($"Level {game.Level} has no boss (levels {BossRules.Every}, {2 * BossRules.Every}, … have one).");
+        game.levelController.control.health = 1000f;
+        for (var frames = 0; !boss.rival.isPlay; frames++)
+        {
+            if (frames > 7200 || !Host.RunFrame())
+            {
+                throw new InvalidOperationException($"The boss of level {game.Level} did not wake.");
+            }
+
+            foreach (var rival in game.levelController.enemyMovement.Where(e => e.Exists() && e.isPlay && !e.isDie && e != boss.rival))
+            {
+                rival.Die(HIT_POSITION.HEAD);
+            }
+        }
     }
 
     public void Dispose()

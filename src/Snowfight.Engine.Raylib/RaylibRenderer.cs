@@ -11,10 +11,10 @@ namespace Snowfight.Engine.Raylib;
 /// <summary>
 /// Draws a runtime's frame in the window host's game viewport: the 3D scene (sky, meshes, particles, billboards)
 /// through the main camera into an off-screen picture of the runtime's render resolution (lowered further while
-/// frames miss the frame rate, see <see cref="AdaptiveScale"/>), smoothed and scaled to the viewport, then the UI
-/// canvas on top at the viewport's full resolution; the scene is left out while an opaque picture of the UI covers
-/// the whole viewport. GPU resources are made on the first frame and reused; a frame in
-/// steady state allocates nothing.
+/// frames miss the frame rate, see <see cref="AdaptiveScale"/>), smoothed and scaled to the viewport, then the text
+/// billboards that show over everything and the UI canvas on top at the viewport's full resolution; the scene is
+/// left out while an opaque picture of the UI covers the whole viewport. GPU resources are made on the first frame
+/// and reused; a frame in steady state allocates nothing.
 /// </summary>
 public sealed class RaylibRenderer : IFrameRenderer, IDisposable
 {
@@ -24,6 +24,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     private readonly UiDrawer ui;
     private readonly BudgetedScale adaptive = new();
     private BlitShader? blit;
+    private ScaledCopyShader? scaledCopy;
     private RenderTexture2D picture;
     private bool hasPicture;
     private GameViewport layout = new(0, 0, 540, 960);
@@ -72,7 +73,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     }
 
     /// <summary>
-    /// True (the default) to lower the 3D scene's internal resolution in steps, down to 60 %, while frames miss the
+    /// True (the default) to lower the 3D scene's internal resolution in steps, down to half, while frames miss the
     /// target frame rate, and raise it again when there is room (see <see cref="FrameBudget"/>); the UI is always
     /// drawn at the viewport's full resolution. False draws the scene at the runtime's render resolution.
     /// </summary>
@@ -147,6 +148,8 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         textures.Dispose();
         blit?.Dispose();
         blit = null;
+        scaledCopy?.Dispose();
+        scaledCopy = null;
         if (hasPicture)
         {
             RL.UnloadRenderTexture(picture);
@@ -180,11 +183,15 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         EnsurePicture((int)MathF.Ceiling(app.RenderWidth * scale), (int)MathF.Ceiling(app.RenderHeight * scale));
         Rlgl.DrawRenderBatchActive();
         RL.BeginTextureMode(picture);
-        scene.Draw(runtime, font, canvasScale, picture.Texture.Height);
+        scene.Draw(runtime, font, canvasScale, picture.Texture.Height, textOnTop: false);
         RL.EndTextureMode();
         SceneScale = picture.Texture.Height / (float)layout.Height;
         UseViewport();
         DrawPicture();
+
+        // Words over the scene (a boss's label, praise) at the viewport's resolution, as sharp as the UI's.
+        scene.DrawTextOnTop(runtime, font, canvasScale);
+        LoadOrtho(layout.Width, layout.Height);
     }
 
     private void EnsurePicture(int width, int height)
@@ -215,10 +222,9 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
             return;
         }
 
-        // A lower render resolution is scaled up with bilinear filtering (which softens edges by itself);
-        // the copy ignores the picture's alpha.
+        // The copy ignores the picture's alpha.
         Rlgl.DisableColorBlend();
-        RL.DrawTexturePro(picture.Texture, new Rectangle(0f, 0f, picture.Texture.Width, -picture.Texture.Height), new Rectangle(0f, 0f, layout.Width, layout.Height), System.Numerics.Vector2.Zero, 0f, Raylib_cs.Color.White);
+        (scaledCopy ??= new ScaledCopyShader()).Draw(picture.Texture, layout.Width, layout.Height);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
     }

@@ -7,7 +7,8 @@ namespace Snowfight.Engine.Raylib.Tests;
 
 /// <summary>
 /// The window's renderer feeds the frame budget (frames that miss the frame rate lower the 3D scene's resolution),
-/// and a scene drawn below full resolution leaves the UI at the window's own: its edges stay crisp. When the scale
+/// and a scene drawn below full resolution leaves the UI, and the words that show over everything, at the window's
+/// own: their edges stay crisp. When the scale
 /// climbs back is the budget's own rule, tested headless with tables of frame times; here, on a machine whose speed
 /// varies with its load, only what always holds is checked.
 /// </summary>
@@ -47,6 +48,41 @@ public sealed class RenderScaleTests
         var low = scene.Probe.CaptureFrame(Artifacts.FramePath("render-scale-floor"));
         Assert.Equal(FrameBudget.Floor, renderer.SceneScale, 2);
         AssertCrispEdge(low, scene.Host.Viewport);
+    }
+
+    // Words that show over everything (a boss's label, praise) go on after the scene is copied up: at the floor,
+    // in front of a flat wall, their glyphs and outline are the pixels they are at full scale.
+    [WindowFact]
+    public void Words_shown_over_everything_are_as_sharp_at_the_floor_as_at_full_scale()
+    {
+        using var scene = new WindowScene();
+        Build();
+        var word = SceneObject.Create("Word").AddComponent<TextBillboard>();
+        word.Transform.Position = new Vector3(0.8f, 0f, 0f);
+        word.Text = "BOSS";
+        word.Size = 0.4f;
+        word.Color = Color.FromHex("#FFE040");
+        scene.Host.Renderer.AdaptiveScale = false;
+        scene.Host.RunFrame();
+        var full = scene.Probe.CaptureFrame();
+        var app = scene.Runtime.Application;
+        app.SetResolution((int)MathF.Ceiling(app.ViewportWidth * FrameBudget.Floor), (int)MathF.Ceiling(app.ViewportHeight * FrameBudget.Floor), true);
+        scene.Host.RunFrame();
+        var low = scene.Probe.CaptureFrame(Artifacts.FramePath("render-scale-floor-word"));
+
+        var viewport = scene.Host.Viewport;
+        var glyphs = Pixels.Count(full, viewport.X + 272, viewport.Y, viewport.X + viewport.Width, viewport.Y + viewport.Height, c => Pixels.Distance(c, Sky) > 0.1f);
+        var moved = 0;
+        for (var y = viewport.Y; y < viewport.Y + viewport.Height; y++)
+        {
+            for (var x = viewport.X + 272; x < viewport.X + viewport.Width; x++)
+            {
+                moved += Pixels.Distance(full.GetPixel(x, y), low.GetPixel(x, y)) > 8f / 255f ? 1 : 0;
+            }
+        }
+
+        Assert.True(glyphs > 500, $"{glyphs} pixels of the word at full scale");
+        Assert.True(moved < glyphs / 50, $"{moved} of the word's {glyphs} pixels changed at the floor");
     }
 
     // A wall of sky behind, and a panel over the left half of the viewport.

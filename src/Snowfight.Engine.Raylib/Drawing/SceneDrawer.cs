@@ -58,8 +58,12 @@ internal sealed unsafe class SceneDrawer : IDisposable
     /// <summary>Mesh draw calls and triangles of the last scene drawn.</summary>
     public DrawCounts LastCounts { get; private set; }
 
-    /// <summary>Draws the scene into the current target, which is <paramref name="pixelHeight"/> pixels high.</summary>
-    public void Draw(Runtime runtime, UiFont font, float canvasScale, int pixelHeight)
+    /// <summary>
+    /// Draws the scene into the current target, which is <paramref name="pixelHeight"/> pixels high; with
+    /// <paramref name="textOnTop"/> false the text billboards that show over everything are left for
+    /// <see cref="DrawTextOnTop"/>.
+    /// </summary>
+    public void Draw(Runtime runtime, UiFont font, float canvasScale, int pixelHeight, bool textOnTop = true)
     {
         EnsureResources();
         handoff.StartFrame(LastCounts.Triangles);
@@ -87,7 +91,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
         }
 
         DrawTransparent(runtime, view, pixelHeight);
-        DrawEffects(world, view, new SceneLighting(settings), font.Large(canvasScale));
+        DrawEffects(world, view, new SceneLighting(settings), font.Large(canvasScale), textOnTop);
         Rlgl.DisableDepthTest();
         opaque.Clear();
         transparent.Clear();
@@ -256,15 +260,39 @@ internal sealed unsafe class SceneDrawer : IDisposable
         }
     }
 
-    private void DrawEffects(RenderWorld world, in CameraMatrices view, in SceneLighting lighting, FontAtlas atlas)
+    /// <summary>
+    /// Draws the text billboards that show over everything through the main camera into the current target, which
+    /// must have the picture's proportions; used after a picture of a lower resolution is copied up, so that their
+    /// words are as sharp as the UI's. Leaves the depth test off.
+    /// </summary>
+    public void DrawTextOnTop(Runtime runtime, UiFont font, float canvasScale)
+    {
+        var camera = runtime.Rendering.MainCamera;
+        if (camera is null)
+        {
+            return;
+        }
+
+        var view = CameraMatrices.For(camera);
+        UseCamera(view);
+        Rlgl.DisableDepthTest();
+        billboards.Draw(runtime.Rendering.Billboards, onTop: true, font.Large(canvasScale), view);
+        Rlgl.DrawRenderBatchActive();
+    }
+
+    private void DrawEffects(RenderWorld world, in CameraMatrices view, in SceneLighting lighting, FontAtlas atlas, bool textOnTop)
     {
         Rlgl.DisableDepthMask();
         ParticleDrawer.Draw(world.Emitters, view, lighting);
         billboards.Draw(world.Billboards, onTop: false, atlas, view);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthTest();
-        billboards.Draw(world.Billboards, onTop: true, atlas, view);
-        Rlgl.DrawRenderBatchActive();
+        if (textOnTop)
+        {
+            billboards.Draw(world.Billboards, onTop: true, atlas, view);
+            Rlgl.DrawRenderBatchActive();
+        }
+
         Rlgl.EnableDepthMask();
     }
 

@@ -9,7 +9,8 @@ namespace Snowfight.Engine.Rendering;
 /// scale never flaps between two steps. A step down whose frames are not faster than those before it (a lower
 /// resolution has a cost of its own: the picture is drawn off screen and copied up) is taken back, and the scale
 /// then stays above it for a while unless frames grow a quarter longer; when the first step below full scale does
-/// not pay, the floor is tried before the scale goes back to full. Allocates nothing.
+/// not pay, the floor is tried before the scale goes back to full. A step down that paid, judged while its last
+/// round still missed, is followed by the next at once. Allocates nothing.
 /// </summary>
 public sealed class FrameBudget
 {
@@ -17,7 +18,7 @@ public sealed class FrameBudget
     public const int RoundFrames = 30;
 
     /// <summary>The lowest scale it goes to.</summary>
-    public const float Floor = 0.6f;
+    public const float Floor = 0.5f;
 
     // One step is a tenth of the width and height; each step down leaves a fifth to a quarter fewer pixels.
     private const float StepSize = 0.1f;
@@ -32,7 +33,7 @@ public sealed class FrameBudget
     // A step down is judged after this many rounds against the rounds before the one that asked for it, and must
     // have made frames this much shorter; one that did not keeps the scale from taking that step again for the
     // hold, unless frames grow this much longer than they were when it was tried (more rivals near, a heavier room).
-    private const int TrialRounds = 3;
+    private const int TrialRounds = 2;
     private const double PaidShare = 0.98;
     private const int HoldRounds = 40;
     private const double HeavierShare = 1.25;
@@ -113,9 +114,11 @@ public sealed class FrameBudget
         }
 
         holdRounds = Math.Max(0, holdRounds - 1);
-        if (trialRounds > 0)
+        // A step that paid and still left the last round of its trial missing goes on down at once, so a heavy
+        // stage reaches the scale it needs a round sooner for every step.
+        if (trialRounds > 0 && (--trialRounds > 0 || recent.Mean > meanBeforeStep * PaidShare))
         {
-            return --trialRounds == 0 && recent.Mean > meanBeforeStep * PaidShare && TakeBack();
+            return trialRounds == 0 && TakeBack();
         }
 
         if (misses > MissesAllowed)

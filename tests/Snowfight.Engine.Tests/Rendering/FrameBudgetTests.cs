@@ -9,13 +9,18 @@ public sealed class FrameBudgetTests
 
     // Each phase is "fixed+pixels x rounds": frames of the fixed milliseconds plus the pixels' milliseconds at full
     // scale, times the scale squared. 0.9 → 1.0 needs 1.23× the pixels' time, 0.8 → 0.9 1.27×, 0.7 → 0.8 1.31×,
-    // 0.6 → 0.7 1.36×; a step down is judged three rounds after it, and the next can come a round later.
+    // 0.6 → 0.7 1.36×, 0.5 → 0.6 1.44×; the floor is half the width and height; a step down is judged two rounds after it, and when that round still
+    // missed, the next comes with the judgement.
     [Theory]
     [InlineData("0+10x20", 0)]
     [InlineData("0+14x20", 0)]
     [InlineData("0+15x4", 1)]
     [InlineData("0+20x20", 2)]
     [InlineData("0+30x20", 4)]
+    [InlineData("0+40x20", 5)]
+    [InlineData("0+90x20", 5)]
+    [InlineData("0+90x9", 5)]
+    [InlineData("0+90x8", 4)]
     [InlineData("0+30x20 0+10x3", 4)]
     [InlineData("0+30x20 0+10x4", 3)]
     [InlineData("0+30x20 0+10x40", 0)]
@@ -43,7 +48,7 @@ public sealed class FrameBudgetTests
     [InlineData("15+0x30", 0)]
     [InlineData("15+0x8 18+0x30", 0)]
     [InlineData("15+0x8 0+30x20", 4)]
-    [InlineData("5+10+3x10", 4)]
+    [InlineData("5+10+3x10", 5)]
     [InlineData("12+3+3x10", 0)]
     [InlineData("0+20+3x20", 3)]
     public void A_step_down_that_does_not_make_frames_shorter_is_taken_back(string phases, int expectedStep)
