@@ -142,7 +142,7 @@ public sealed partial class EnemyMovement : Component, IUpdatable
         AudioManager.Instance.PlaySFX(SFX.SNOWMAN);
         var level = LevelRun.Of(Runtime);
         var k = Runtime.Random.Range(0, 3);
-        var snowman = Clone(level.Snowmen[k], Transform.Position, Transform.Rotation, level.Controller!.Transform);
+        var snowman = SpawnPool.Of(Runtime).Take(level.Snowmen[k], Transform.Position, Transform.Rotation, level.Controller!.Transform);
         snowman.Transform.LocalScale *= SnowmanScale() * Transform.LocalScale.X;
         level.Controller.snowmen.Add(snowman.Transform);
         if (k == 0)

@@ -75,7 +75,7 @@ public sealed partial class PlayerControl : Component, IUpdatable
         target = hit.Point;
         LevelRun.Of(Runtime).Stats.Threw();
         var enemy = hit.SceneObject.GetComponentInParent<EnemyMovement>();
-        var bullet = Clone(LevelRun.Of(Runtime).Bullet, muzzle.Position, Quaternion.Identity).GetComponent<Bullet>()!;
+        var bullet = SpawnPool.Of(Runtime).Take(LevelRun.Of(Runtime).Bullet, muzzle.Position, Quaternion.Identity).GetComponent<Bullet>()!;
         if (enemy is not null)
         {
             bullet.SetEndPoint(hit.Point, enemy, PartOf(hit.Tag));
