@@ -59,8 +59,11 @@ public sealed class ObjectPool
         return copy;
     }
 
-    /// <summary>Parks <paramref name="count"/> new copies of <paramref name="template"/> now, so that taking them later clones nothing.</summary>
-    public void Prewarm(SceneObject template, int count)
+    /// <summary>
+    /// Parks <paramref name="count"/> new copies of <paramref name="template"/> now, so that taking them later clones
+    /// nothing: under the pool's shelf, or under <paramref name="under"/>, with which they are destroyed if it goes first.
+    /// </summary>
+    public void Prewarm(SceneObject template, int count, Transform? under = null)
     {
         var stack = StackOf(template);
         for (var i = 0; i < count; i++)
@@ -68,6 +71,11 @@ public sealed class ObjectPool
             // Made under the inactive shelf, a copy gets its creation call only when it is first handed out.
             var copy = scene.Clone(template, Shelf().Transform);
             copy.SetActive(false);
+            if (under is not null)
+            {
+                copy.Transform.SetParent(under, keepWorld: false);
+            }
+
             stack.Push(copy);
         }
     }

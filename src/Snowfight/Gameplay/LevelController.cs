@@ -97,13 +97,14 @@ public sealed partial class LevelController : Component
     public Room GetCurrentRoom() => rooms[currPoint];
 
     // A beaten enemy turns into a snowman of a kind drawn only then, so every enemy may need any kind: that many
-    // of each are made with the stage, and beating one in play clones nothing.
+    // of each are made with the stage, and beating one in play clones nothing. They wait inside the stage, so
+    // that they go with it.
     private void PrebuildSnowmen()
     {
         var pool = SpawnPool.Of(Runtime);
         foreach (var snowman in LevelRun.Of(Runtime).Snowmen)
         {
-            pool.Prewarm(snowman, enemyMovement.Count - pool.ParkedCount(snowman));
+            pool.Prewarm(snowman, enemyMovement.Count - pool.ParkedCount(snowman), Transform);
         }
     }
 }
