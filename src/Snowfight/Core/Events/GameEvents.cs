@@ -18,7 +18,7 @@ public sealed class GameEvents
     }
 
     /// <summary>The events of <paramref name="runtime"/>.</summary>
-    public static GameEvents Of(Runtime runtime) => runtime.Services.GetOrAdd(() => new GameEvents(runtime));
+    public static GameEvents Of(Runtime runtime) => runtime.Services.GetOrAdd(runtime, static r => new GameEvents(r));
 
     /// <summary>Calls <paramref name="handler"/> with every <typeparamref name="T"/> raised from now on.</summary>
     public void Subscribe<T>(Action<T> handler)
