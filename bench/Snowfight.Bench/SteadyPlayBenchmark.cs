@@ -14,12 +14,12 @@ namespace Snowfight.Bench;
 [SimpleJob(launchCount: 1, warmupCount: 3, iterationCount: 10, invocationCount: FramesPerIteration)]
 public class SteadyPlayBenchmark
 {
-    private const int FramesPerIteration = 2400;
+    private const int FramesPerIteration = 12_000;
     private const int FramesPerWalk = 240;
     private const int FramesPerThrow = 30;
 
-    // One beat a walk, a third of them taking the rival away: about 50 in the run, setup and warm-up included.
-    private const int RivalStock = 120;
+    // One beat a walk, a third of them taking the rival away: about 250 in the run, setup and warm-up included.
+    private const int RivalStock = 320;
 
     private BusiestRoom room = null!;
     private SteadyPlayRivals rivals = null!;

@@ -33,7 +33,7 @@ internal sealed class SteadyPlayRivals
         // An inactive copy of a walking rival is the template of the stock, parked in the room.
         spare = Component.Clone(first.SceneObject, first.Transform.Position, first.Transform.Rotation, busiest.Transform);
         spare.SetActive(false);
-        SpawnPool.Of(room.Host.Runtime).Prewarm(spare, stock, busiest.Transform);
+        Stock(stock);
     }
 
     /// <summary>The rivals of the busiest room, in the order they stand.</summary>
@@ -87,6 +87,26 @@ internal sealed class SteadyPlayRivals
         }
 
         throw new InvalidOperationException($"The rival has no {tag}.");
+    }
+
+    // Each copy of the stock is shown for a frame, so that its first creation and its animation's bindings are
+    // made now and not when it stands in for a rival in a measured frame.
+    private void Stock(int count)
+    {
+        var pool = SpawnPool.Of(room.Host.Runtime);
+        var copies = new List<SceneObject>(count);
+        for (var i = 0; i < count; i++)
+        {
+            var copy = pool.Take(spare, busiest.Transform);
+            copy.SetActive(true);
+            copies.Add(copy);
+        }
+
+        room.Host.Step();
+        foreach (var copy in copies)
+        {
+            pool.Return(copy);
+        }
     }
 
     private void Revive(EnemyMovement rival)

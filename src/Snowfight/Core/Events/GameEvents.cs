@@ -51,11 +51,12 @@ public sealed class GameEvents
             return;
         }
 
-        foreach (var handler in subscribers.GetInvocationList())
+        // Walked without copying the list out: a rival beaten in play raises an event and allocates nothing.
+        foreach (var handler in Delegate.EnumerateInvocationList((Action<T>)subscribers))
         {
             try
             {
-                ((Action<T>)handler)(message);
+                handler(message);
             }
             catch (Exception ex)
             {
