@@ -19,12 +19,15 @@ internal static class SpawnAllocations
     private const int FramesPerEffect = 30;
     private const int Repeats = 100;
 
+    // The stage's stock holds one snowman of each kind for each of its enemies; these are taken and not put back.
+    private const int SnowmenTaken = 20;
+
     // A snow patch lasts ten seconds: twenty throws' worth are out at once before the pool has them all.
     private const int WarmUpThrows = 25;
 
     public static int Run()
     {
-        using var room = new BusiestRoom();
+        using var room = new BusiestRoom(new SteadyPlaySilence());
         ThrowingFrames(room);
         var runtime = room.Host.Runtime;
         var pool = SpawnPool.Of(runtime);
@@ -37,7 +40,7 @@ internal static class SpawnAllocations
         Print("the \"Perfect\" word over a rival, played out", room, () => particles.StartParticle(EffectNames.Perfect, 0.1f, rival));
         Print("a snowball, thrown and put back", () => pool.Return(pool.Take(LevelRun.Of(runtime).Bullet, Vector3.Zero, Quaternion.Identity)));
         var snowmen = LevelRun.Of(runtime).Snowmen;
-        Print("a snowman from the stage's stock", () => pool.Take(snowmen[1], Vector3.Zero, Quaternion.Identity, rival.Parent));
+        Print("a snowman from the stage's stock", () => pool.Take(snowmen[1], Vector3.Zero, Quaternion.Identity, rival.Parent), SnowmenTaken);
         return 0;
     }
 
@@ -81,16 +84,16 @@ internal static class SpawnAllocations
     });
 
     // After two of the kind have warmed up the pool and the lists it grows, the average of the next few.
-    private static void Print(string what, Action action)
+    private static void Print(string what, Action action, int repeats = Repeats)
     {
         action();
         action();
         var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < Repeats; i++)
+        for (var i = 0; i < repeats; i++)
         {
             action();
         }
 
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{what}: {(GC.GetAllocatedBytesForCurrentThread() - before) / Repeats} B"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{what}: {(GC.GetAllocatedBytesForCurrentThread() - before) / repeats} B"));
     }
 }

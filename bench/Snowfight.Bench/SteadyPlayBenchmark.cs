@@ -19,7 +19,7 @@ public class SteadyPlayBenchmark
     private const int FramesPerThrow = 30;
 
     // One beat a walk, a third of them taking the rival away: about 250 in the run, setup and warm-up included.
-    private const int RivalStock = 320;
+    private const int RivalStock = 420;
 
     private BusiestRoom room = null!;
     private SteadyPlayRivals rivals = null!;
@@ -32,7 +32,7 @@ public class SteadyPlayBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        room = new BusiestRoom();
+        room = new BusiestRoom(new SteadyPlaySilence());
         var app = room.Host.Runtime.Application;
         snow = new Vector2(app.ViewportWidth * 0.4f, app.ViewportHeight * 0.75f);
         rivals = new SteadyPlayRivals(room, Play == SteadyPlay.HitsAndBeats ? RivalStock : 0);

@@ -14,6 +14,8 @@ namespace Snowfight.Bench;
 /// </summary>
 internal sealed class SteadyPlayRivals
 {
+    private static readonly string[] Clips = ["Hit", "Die", "Attack", "Walk"];
+
     private readonly BusiestRoom room;
     private readonly LevelController level;
     private readonly Room busiest;
@@ -89,8 +91,8 @@ internal sealed class SteadyPlayRivals
         throw new InvalidOperationException($"The rival has no {tag}.");
     }
 
-    // Each copy of the stock is shown for a frame, so that its first creation and its animation's bindings are
-    // made now and not when it stands in for a rival in a measured frame.
+    // Each copy of the stock is shown for a few frames, so that its first creation and its animation's bindings
+    // are made now and not when it stands in for a rival in a measured frame.
     private void Stock(int count)
     {
         var pool = SpawnPool.Of(room.Host.Runtime);
@@ -102,7 +104,17 @@ internal sealed class SteadyPlayRivals
             copies.Add(copy);
         }
 
-        room.Host.Step();
+        // Each clip a rival plays is bound once, a frame into it (short of the fall's turn into a snowman).
+        foreach (var state in Clips)
+        {
+            foreach (var copy in copies)
+            {
+                copy.GetComponent<EnemyMovement>()!.anim.Play(state);
+            }
+
+            room.Host.Step();
+        }
+
         foreach (var copy in copies)
         {
             pool.Return(copy);

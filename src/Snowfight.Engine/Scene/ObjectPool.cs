@@ -6,7 +6,7 @@ namespace Snowfight.Engine.Scene;
 /// Keeps copies of templates for reuse, so that objects spawned and removed again and again in play are cloned
 /// once. <see cref="Take(SceneObject, Transform?)"/> hands out a parked copy, put back to the template's own values
 /// (every node's local placement, active flag, name and tag, and each component through its reuse call), or a new
-/// clone when none is parked; <see cref="Return"/> deactivates a copy (its routines stop, its tweens are killed)
+/// clone when none is parked; <see cref="Return(SceneObject?)"/> deactivates a copy (its routines stop, its tweens are killed)
 /// and parks it, inactive, under one shelf object of the scene. <see cref="Clear"/> destroys the parked copies and
 /// forgets the ones handed out, which are then destroyed when they come back. Main thread only.
 /// </summary>
@@ -14,8 +14,10 @@ public sealed class ObjectPool
 {
     private readonly SceneGraph scene;
     private readonly Dictionary<SceneObject, Stack<SceneObject>> parked = [];
-    private readonly Dictionary<SceneObject, SceneObject> handedOut = [];
+    private readonly Dictionary<SceneObject, (SceneObject Template, long Lease)> handedOut = [];
     private SceneObject? shelf;
+    private long lastLease;
+    private long clearedAt;
 
     /// <summary>A pool whose copies live in <paramref name="scene"/>.</summary>
     public ObjectPool(SceneGraph scene)
@@ -66,6 +68,10 @@ public sealed class ObjectPool
     public void Prewarm(SceneObject template, int count, Transform? under = null)
     {
         var stack = StackOf(template);
+
+        // Room for them on both sides now: taking them in play must not grow a table either.
+        stack.EnsureCapacity(stack.Count + count);
+        handedOut.EnsureCapacity(handedOut.Count + count);
         for (var i = 0; i < count; i++)
         {
             // Made under the inactive shelf, a copy gets its creation call only when it is first handed out.
@@ -91,7 +97,7 @@ public sealed class ObjectPool
             return;
         }
 
-        if (!handedOut.Remove(copy, out var template) || copy.IsBeingDestroyed)
+        if (!handedOut.Remove(copy, out var entry) || copy.IsBeingDestroyed)
         {
             Component.Destroy(copy);
             return;
@@ -100,7 +106,39 @@ public sealed class ObjectPool
         copy.SetActive(false);
         KillTweens(copy);
         copy.Transform.SetParent(Shelf().Transform, keepWorld: false);
-        StackOf(template).Push(copy);
+        StackOf(entry.Template).Push(copy);
+    }
+
+    /// <summary>
+    /// The number of the hand-out <paramref name="copy"/> is in now (0 when it is not out). Whoever keeps a copy
+    /// for a later <see cref="Return(SceneObject?, long)"/> keeps this with it.
+    /// </summary>
+    public long LeaseOf(SceneObject copy) => handedOut.TryGetValue(copy, out var entry) ? entry.Lease : 0;
+
+    /// <summary>
+    /// Gives back <paramref name="copy"/> only if it is still out on <paramref name="lease"/>: one given back early
+    /// (and perhaps handed out again since) is left alone. A copy out before the last <see cref="Clear"/> is destroyed.
+    /// </summary>
+    public void Return(SceneObject? copy, long lease)
+    {
+        if (copy is not null && (lease < clearedAt || LeaseOf(copy) == lease))
+        {
+            Return(copy);
+        }
+    }
+
+    /// <summary>Gives back every copy that is out among <paramref name="parent"/>'s own children, before the parent goes and takes them with it.</summary>
+    public void ReturnChildren(Transform parent)
+    {
+        ArgumentNullException.ThrowIfNull(parent);
+        for (var i = parent.ChildCount - 1; i >= 0; i--)
+        {
+            var child = parent.GetChild(i).SceneObject;
+            if (handedOut.ContainsKey(child))
+            {
+                Return(child);
+            }
+        }
     }
 
     /// <summary>Destroys every parked copy and forgets the ones handed out; the pool then starts empty.</summary>
@@ -115,6 +153,7 @@ public sealed class ObjectPool
         }
 
         handedOut.Clear();
+        clearedAt = lastLease + 1;
     }
 
     private static bool SameShape(SceneObject original, SceneObject copy)
@@ -198,7 +237,7 @@ public sealed class ObjectPool
 
     private SceneObject Remember(SceneObject copy, SceneObject template)
     {
-        handedOut[copy] = template;
+        handedOut[copy] = (template, ++lastLease);
         return copy;
     }
 

@@ -149,6 +149,8 @@ public sealed partial class EnemyMovement : Component, IUpdatable
         level.Controller.snowmen.Add(snowman.Transform);
         if (k == 0)
         {
+            // The effects over it go back to the pool rather than down with it.
+            SpawnPool.Of(Runtime).ReturnChildren(Transform);
             Destroy(SceneObject);
         }
         else

@@ -29,6 +29,7 @@ internal sealed class EffectRun : IEnumerator<Wait>
     private ResourceRequest? request;
     private SceneObject? template;
     private SceneObject? clone;
+    private long lease;
 
     public EffectRun(EffectRuns home) => this.home = home;
 
@@ -92,7 +93,8 @@ internal sealed class EffectRun : IEnumerator<Wait>
             case Step.Living:
                 return Live();
             case Step.Remove:
-                SpawnPool.Of(runtime).Return(clone);
+                // Its parent may have given it back already, on its way out, and the pool handed it on since.
+                SpawnPool.Of(runtime).Return(clone, lease);
                 return Finish();
             default:
                 return false;
@@ -134,7 +136,9 @@ internal sealed class EffectRun : IEnumerator<Wait>
     // A parent destroyed while the effect loaded takes the effect with it: nothing is shown.
     private bool Spawn()
     {
-        clone = template is null || (parent is not null && !parent.Exists()) ? null : SpawnPool.Of(runtime).Take(template, parent);
+        var pool = SpawnPool.Of(runtime);
+        clone = template is null || (parent is not null && !parent.Exists()) ? null : pool.Take(template, parent);
+        lease = clone is null ? 0 : pool.LeaseOf(clone);
         if (placing == Placing.None)
         {
             return Live();

@@ -136,6 +136,35 @@ public sealed class ObjectPoolTests
     }
 
     [Fact]
+    public void A_copy_given_back_with_its_parent_is_not_given_back_again_by_the_owner_that_kept_it()
+    {
+        using var t = new TestRuntime();
+        var pool = new ObjectPool(t.Runtime.Scene);
+        var template = Template();
+        var rival = SceneObject.Create("Rival");
+        var mark = pool.Take(template, rival.Transform);
+        var lease = pool.LeaseOf(mark);
+
+        // the rival goes, handing its mark back first; the mark is handed on before its owner's time is up
+        pool.ReturnChildren(rival.Transform);
+        Component.Destroy(rival);
+        var next = pool.Take(template);
+        t.Host.Step();
+        pool.Return(mark, lease);
+
+        Assert.Same(mark, next);
+        Assert.True(next.Exists() && next.ActiveInHierarchy);
+
+        // a lease from before a clear still puts its copy away for good
+        var stale = pool.Take(template);
+        var staleLease = pool.LeaseOf(stale);
+        pool.Clear();
+        pool.Return(stale, staleLease);
+        t.Host.Step();
+        Assert.False(stale.Exists());
+    }
+
+    [Fact]
     public void Prewarmed_copies_wait_uncreated_under_the_given_parent_and_go_with_it()
     {
         using var t = new TestRuntime();

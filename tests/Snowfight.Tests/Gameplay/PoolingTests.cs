@@ -106,6 +106,39 @@ public sealed class PoolingTests
     }
 
     [Fact]
+    public void An_enemy_the_snowman_replaces_hands_its_anger_mark_back_and_the_mark_s_end_takes_nothing_away()
+    {
+        using var run = new GameRun();
+        var scene = GameplayScene.Boot(run, level: 40);
+        var pool = SpawnPool.Of(run.Runtime);
+        foreach (var enemy in scene.Level.enemyMovement.ToList())
+        {
+            // the mark shows over it, and it turns into a snowman while the mark still has time to live
+            ParticleManager.Instance.StartParticle(EffectNames.Angry, 2f, enemy.Transform);
+            run.Host.Step(5);
+            var mark = enemy.Transform.Children.Single(c => c.SceneObject.Name == EffectNames.Angry).SceneObject;
+            enemy.TransformSnowman();
+            run.Host.Step();
+            if (enemy.Exists())
+            {
+                continue;
+            }
+
+            // kept, not destroyed; the next mark is that one, and the first mark's end leaves it showing
+            Assert.True(mark.Exists() && !mark.ActiveInHierarchy);
+            var other = scene.Level.enemyMovement.First(e => e.Exists() && !e.isDie);
+            ParticleManager.Instance.StartParticle(EffectNames.Angry, 5f, other.Transform);
+            run.Host.Step(5);
+            Assert.Same(mark.Transform.Parent, other.Transform);
+            run.Host.RunFor(2.5f);
+            Assert.True(mark.ActiveInHierarchy, "the first mark's end put away the second");
+            return;
+        }
+
+        Assert.Fail("no enemy was replaced by its snowman");
+    }
+
+    [Fact]
     public void A_new_stage_empties_the_pool_and_what_was_out_goes_with_the_old_stage()
     {
         using var run = new GameRun();
