@@ -121,7 +121,7 @@ public sealed class ObjectPool
     /// </summary>
     public void Return(SceneObject? copy, long lease)
     {
-        if (copy is not null && (lease < clearedAt || LeaseOf(copy) == lease))
+        if (copy is not null && lease > 0 && (lease < clearedAt || LeaseOf(copy) == lease))
         {
             Return(copy);
         }
