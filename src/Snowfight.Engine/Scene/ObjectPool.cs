@@ -68,6 +68,10 @@ public sealed class ObjectPool
     public void Prewarm(SceneObject template, int count, Transform? under = null)
     {
         var stack = StackOf(template);
+        if (count <= 0)
+        {
+            return;
+        }
 
         // Room for them on both sides now: taking them in play must not grow a table either.
         stack.EnsureCapacity(stack.Count + count);
