@@ -10,7 +10,7 @@ namespace Snowfight.Engine.Physics;
 /// </summary>
 public sealed class Contact
 {
-    private Vector3[] points;
+    private readonly Vector3[] points;
 
     /// <summary>Describes a touch of <paramref name="other"/> at one or more world points on its surface.</summary>
     public Contact(Collider other, params Vector3[] points)
@@ -61,11 +61,6 @@ public sealed class Contact
         Other = other;
         OtherObject = other.SceneObject;
         OtherTag = other.Tag;
-        if (points.Length != 1)
-        {
-            points = new Vector3[1];
-        }
-
         points[0] = point;
         return this;
     }
