@@ -26,9 +26,9 @@ internal sealed class BusiestRoom : IDisposable
     private (Vector3 Position, Quaternion Rotation)[] starts = [];
     private int frame;
 
-    public BusiestRoom()
+    public BusiestRoom(IAudioBackend? audio = null)
     {
-        Host = new HeadlessHost(new EngineOptions { DataFolder = dataFolder, LogToStandardError = false, LogToFile = false, Seed = 7, AudioBackend = new NullAudioBackend() });
+        Host = new HeadlessHost(new EngineOptions { DataFolder = dataFolder, LogToStandardError = false, LogToFile = false, Seed = 7, AudioBackend = audio ?? new NullAudioBackend() });
         Host.Runtime.Resources.ContentRoot = BenchContent.Find();
         GameTemplates.Register(Host.Runtime);
         var game = BuildScene();

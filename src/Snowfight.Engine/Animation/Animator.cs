@@ -204,6 +204,23 @@ public sealed partial class Animator : Component
     }
 
     /// <inheritdoc/>
+    protected override void OnReuse(Component original)
+    {
+        // As a clone would start, but the bindings to this tree's own parts stay valid and are kept.
+        var template = (Animator)original;
+        current = null;
+        time = 0d;
+        atStateStart = false;
+        poseDirty = false;
+        currentBindings = null;
+        parameters.Clear();
+        parameters.AddRange(template.parameters);
+        speed = template.speed;
+        unscaledTime = template.unscaledTime;
+        defaultState = template.defaultState;
+    }
+
+    /// <inheritdoc/>
     protected override void OnEnable()
     {
         Runtime.Animation.Register(this);

@@ -17,6 +17,7 @@ internal sealed class ContactDetector
     private readonly PhysicsWorld world;
     private readonly List<PendingContact> pending = [];
     private readonly List<IContactListener> listeners = [];
+    private readonly Contact lent = new();
 
     internal ContactDetector(PhysicsWorld world) => this.world = world;
 
@@ -148,7 +149,7 @@ internal sealed class ContactDetector
             var touch = pending[i];
             if (touch.Other.IsActiveAndEnabled)
             {
-                Notify(reporter.SceneObject, new Contact(touch.Other, touch.Point));
+                Notify(reporter.SceneObject, lent.Set(touch.Other, touch.Point));
             }
         }
     }

@@ -3,13 +3,15 @@ using Snowfight.Engine.Scene;
 namespace Snowfight.Engine.Routines;
 
 /// <summary>
-/// A running stepped routine: the handle that <see cref="Component.StartRoutine"/> returns. It belongs to its
+/// A running stepped routine: the handle that <see cref="Component.StartRoutine(IEnumerator{Wait})"/> returns. It belongs to its
 /// owner component and can be stopped at any time; a stopped routine never runs another step.
 /// </summary>
 public sealed class Routine
 {
     private readonly List<IEnumerator<Wait>> stack = new(2);
     private bool stepping;
+    private bool advancing;
+    private bool restartable;
 
     internal Routine(Component owner, IEnumerator<Wait> steps)
     {
@@ -41,6 +43,9 @@ public sealed class Routine
         }
 
         IsRunning = false;
+
+        // Only a routine that ended in its own step is in no waiting list, so only that one may run again.
+        restartable = stepping || advancing;
         Owner.ForgetRoutine(this);
         if (!stepping)
         {
@@ -48,8 +53,36 @@ public sealed class Routine
         }
     }
 
+    /// <summary>Gives an ended routine new steps; false when it is still running or may still sit in a waiting list.</summary>
+    internal bool Restart(IEnumerator<Wait> steps)
+    {
+        if (IsRunning || !restartable)
+        {
+            return false;
+        }
+
+        restartable = false;
+        stack.Clear();
+        stack.Add(steps);
+        IsRunning = true;
+        return true;
+    }
+
     /// <summary>Runs steps until the next wait that needs time to pass, or the end.</summary>
     internal void Advance(RoutineScheduler scheduler)
+    {
+        advancing = true;
+        try
+        {
+            Step(scheduler);
+        }
+        finally
+        {
+            advancing = false;
+        }
+    }
+
+    private void Step(RoutineScheduler scheduler)
     {
         while (IsRunning)
         {

@@ -63,19 +63,18 @@ public abstract class Component
     /// Starts a stepped routine owned by this component. Its first step runs inside this call, up to its first wait.
     /// It stops when it ends, when it is stopped, or when this component's object is deactivated or destroyed.
     /// </summary>
-    public Routine StartRoutine(IEnumerator<Wait> steps)
-    {
-        var routine = new Routine((this), steps);
-        if (!SceneObject.ActiveInHierarchy || IsDestroyed)
-        {
-            Runtime.Log.Warning($"Routine not started: '{SceneObject.Name}' is inactive.");
-            routine.Stop();
-            return routine;
-        }
+    public Routine StartRoutine(IEnumerator<Wait> steps) => Begin(new Routine((this), steps));
 
-        (routines ??= []).Add(routine);
-        Runtime.Routines.Run(routine);
-        return routine;
+    /// <summary>
+    /// Like <see cref="StartRoutine(IEnumerator{Wait})"/>, but runs the steps in <paramref name="reuse"/> when that is a
+    /// routine of this component that ended by itself (ran out of steps, threw or stopped itself), so that a routine
+    /// started again and again allocates no new handle. Otherwise a new handle is made; the handle returned is the
+    /// one to keep for the next start.
+    /// </summary>
+    public Routine StartRoutine(IEnumerator<Wait> steps, Routine? reuse)
+    {
+        ArgumentNullException.ThrowIfNull(steps);
+        return reuse is not null && ReferenceEquals(reuse.Owner, this) && reuse.Restart(steps) ? Begin(reuse) : StartRoutine(steps);
     }
 
     /// <summary>Stops a routine of this component; null or an ended routine is ignored.</summary>
@@ -161,6 +160,14 @@ public abstract class Component
         IsDestroyed = false;
     }
 
+    /// <summary>Readies a handed-back copy to be handed out again: its first-enable call comes again, then <see cref="OnReuse"/>.</summary>
+    internal void PrepareForReuse(Component original)
+    {
+        Started = false;
+        StartQueued = false;
+        OnReuse(original);
+    }
+
     internal void InvokeCreate() => OnCreate();
 
     internal void InvokeEnable() => OnEnable();
@@ -185,6 +192,15 @@ public abstract class Component
     /// </summary>
     protected virtual bool OnAnimationEvent(string handler) => false;
 
+    /// <summary>
+    /// Called when an object pool hands this component's object out again, while it is still inactive, with the
+    /// template's own component: put back whatever playing changed, so that the object behaves as a fresh clone.
+    /// The creation call does not come again; the enable and first-enable calls do.
+    /// </summary>
+    protected virtual void OnReuse(Component original)
+    {
+    }
+
     /// <summary>Called once, when the object is first active in the scene (inside the call that made it so).</summary>
     protected virtual void OnCreate()
     {
@@ -208,5 +224,19 @@ public abstract class Component
     /// <summary>Called when the component's object is removed from the scene.</summary>
     protected virtual void OnDestroy()
     {
+    }
+
+    private Routine Begin(Routine routine)
+    {
+        if (!SceneObject.ActiveInHierarchy || IsDestroyed)
+        {
+            Runtime.Log.Warning($"Routine not started: '{SceneObject.Name}' is inactive.");
+            routine.Stop();
+            return routine;
+        }
+
+        (routines ??= []).Add(routine);
+        Runtime.Routines.Run(routine);
+        return routine;
     }
 }

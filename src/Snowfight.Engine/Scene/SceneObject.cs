@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Snowfight.Engine.Scene;
 
 /// <summary>
@@ -114,9 +116,10 @@ public sealed class SceneObject
             return own;
         }
 
-        foreach (var child in Transform.Children)
+        // Indexed loops here and below: the read-only list's enumerator would allocate at every call.
+        for (var i = 0; i < Transform.ChildCount; i++)
         {
-            var found = child.SceneObject.GetComponentInChildren<T>(includeInactive);
+            var found = Transform.GetChild(i).SceneObject.GetComponentInChildren<T>(includeInactive);
             if (found is not null)
             {
                 return found;
@@ -187,9 +190,9 @@ public sealed class SceneObject
             }
         }
 
-        foreach (var child in Transform.Children)
+        for (var i = 0; i < Transform.ChildCount; i++)
         {
-            child.SceneObject.CollectComponents(into, includeInactive);
+            Transform.GetChild(i).SceneObject.CollectComponents(into, includeInactive);
         }
     }
 
@@ -247,34 +250,66 @@ public sealed class SceneObject
         {
             ActiveInHierarchy = true;
             scene.OnObjectActivated(this);
-            foreach (var child in Transform.Children.ToArray())
+            var children = SnapshotChildren(out var count);
+            try
             {
-                // A callback above may have turned this object off again, or made a child that is already running.
-                if (!ActiveInHierarchy)
+                for (var i = 0; i < count; i++)
                 {
-                    return;
-                }
+                    // A callback above may have turned this object off again, or made a child that is already running.
+                    if (!ActiveInHierarchy)
+                    {
+                        return;
+                    }
 
-                var obj = child.SceneObject;
-                if (obj.ActiveSelf && !obj.ActiveInHierarchy && !obj.IsDestroyed && child.Parent == Transform)
-                {
-                    obj.UpdateActiveRecursive(true);
+                    var child = children[i];
+                    var obj = child.SceneObject;
+                    if (obj.ActiveSelf && !obj.ActiveInHierarchy && !obj.IsDestroyed && child.Parent == Transform)
+                    {
+                        obj.UpdateActiveRecursive(true);
+                    }
                 }
+            }
+            finally
+            {
+                ArrayPool<Transform>.Shared.Return(children, clearArray: true);
             }
         }
         else
         {
-            foreach (var child in Transform.Children.ToArray())
+            var children = SnapshotChildren(out var count);
+            try
             {
-                if (child.SceneObject.ActiveInHierarchy && child.Parent == Transform)
+                for (var i = 0; i < count; i++)
                 {
-                    child.SceneObject.UpdateActiveRecursive(false);
+                    var child = children[i];
+                    if (child.SceneObject.ActiveInHierarchy && child.Parent == Transform)
+                    {
+                        child.SceneObject.UpdateActiveRecursive(false);
+                    }
                 }
+            }
+            finally
+            {
+                ArrayPool<Transform>.Shared.Return(children, clearArray: true);
             }
 
             ActiveInHierarchy = false;
             scene.OnObjectDeactivated(this);
         }
+    }
+
+    // The children as they were when the change began (callbacks may move them), in a rented array: switching an
+    // object on or off in play allocates nothing.
+    private Transform[] SnapshotChildren(out int count)
+    {
+        count = Transform.ChildCount;
+        var children = ArrayPool<Transform>.Shared.Rent(Math.Max(1, count));
+        for (var i = 0; i < count; i++)
+        {
+            children[i] = Transform.GetChild(i);
+        }
+
+        return children;
     }
 
     private bool IsSearchable() => IsTemplate ? ActiveSelf : ActiveInHierarchy;

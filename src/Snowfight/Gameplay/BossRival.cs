@@ -57,8 +57,10 @@ public sealed partial class BossRival : Component, IUpdatable
     // A hit's word stands over an ordinary rival's head; over the boss's, twice as high, it would rise into the HUD.
     private void PlaceWords()
     {
-        foreach (var child in Transform.Children)
+        // By index: the children's read-only list would allocate an enumerator every frame.
+        for (var i = 0; i < Transform.ChildCount; i++)
         {
+            var child = Transform.GetChild(i);
             if (child.SceneObject.Name is EffectNames.Perfect or EffectNames.Awesome)
             {
                 child.LocalPosition = WordPlace;

@@ -10,7 +10,7 @@ namespace Snowfight.Gameplay;
 /// <summary>
 /// The thrown snowball: flies straight at 10 units a second through the tapped point and 20 units beyond it;
 /// on a body part it hits the enemy chosen at the throw, on anything else it bursts and leaves a snow patch.
-/// It is removed on impact or five seconds after the throw.
+/// It goes back to the run's spawn pool on impact or five seconds after the throw.
 /// </summary>
 public sealed partial class Bullet : Component, IUpdatable, IContactListener
 {
@@ -22,12 +22,13 @@ public sealed partial class Bullet : Component, IUpdatable, IContactListener
     private EnemyMovement? enemyMove;
     private HIT_POSITION hitPosition = HIT_POSITION.HEAD;
     private bool isHit;
+    private double removeAt = double.MaxValue;
 
     internal Vector3 EndPoint => endPoint;
 
     public void SetEndPoint(Vector3 p, EnemyMovement e, HIT_POSITION hitPos)
     {
-        Destroy(SceneObject, Lifetime);
+        RemoveLater();
         endPoint = p;
         enemyMove = e;
         hitPosition = hitPos;
@@ -36,13 +37,19 @@ public sealed partial class Bullet : Component, IUpdatable, IContactListener
 
     public void SetEndPoint(Vector3 p)
     {
-        Destroy(SceneObject, Lifetime);
+        RemoveLater();
         endPoint = p;
         Aim(p);
     }
 
     public void OnUpdate()
     {
+        if (Runtime.Time.Time >= removeAt)
+        {
+            Remove();
+            return;
+        }
+
         if (endPoint != Vector3.Zero)
         {
             Transform.Position = Rotations.MoveTowards(Transform.Position, endPoint, Speed * Runtime.Time.DeltaTime);
@@ -54,7 +61,7 @@ public sealed partial class Bullet : Component, IUpdatable, IContactListener
         // Contacts reported after this snowball burst in the same step belong to a snowball that is gone.
         // Snowballs pass through each other: two quick throws leave the hand a frame apart and overlap at first
         // (their collision layer keeps such contacts from being made; this guards a snowball placed on another).
-        if (SceneObject.IsBeingDestroyed || contact.OtherObject.GetComponent<Bullet>() is not null)
+        if (!IsActiveAndEnabled || SceneObject.IsBeingDestroyed || contact.OtherObject.GetComponent<Bullet>() is not null)
         {
             return;
         }
@@ -70,7 +77,7 @@ public sealed partial class Bullet : Component, IUpdatable, IContactListener
             LevelRun.Of(Runtime).Stats.Hit(hitPosition == HIT_POSITION.HEAD);
             ParticleManager.Instance.StartParticle(EffectNames.SnowExplosion, Transform.Position, 2f);
             enemyMove!.Die(hitPosition);
-            Destroy(SceneObject);
+            Remove();
             LevelRun.Of(Runtime).Controller!.CheckNext();
             return;
         }
@@ -78,8 +85,24 @@ public sealed partial class Bullet : Component, IUpdatable, IContactListener
         var point = contact.Points[0];
         ParticleManager.Instance.StartParticle(EffectNames.SnowExplosion, point, 2f);
         ParticleManager.Instance.StartParticle(EffectNames.SnowPool, point, contact.OtherObject.Transform.EulerAngles, 10f, contact.OtherObject.Transform);
-        Destroy(SceneObject);
+        Remove();
     }
+
+    /// <inheritdoc/>
+    protected override void OnReuse(Component original)
+    {
+        var fresh = (Bullet)original;
+        endPoint = fresh.endPoint;
+        enemyMove = fresh.enemyMove;
+        hitPosition = fresh.hitPosition;
+        isHit = fresh.isHit;
+        removeAt = fresh.removeAt;
+    }
+
+    private void RemoveLater() => removeAt = Runtime.Time.Time + Lifetime;
+
+    // Put away at once: it is switched off, so it draws and touches nothing more this frame.
+    private void Remove() => SpawnPool.Of(Runtime).Return(SceneObject);
 
     private void Aim(Vector3 p)
     {

@@ -36,6 +36,7 @@ public sealed partial class EnemyMovement : Component, IUpdatable
     public MeshRenderer snowRender = null!;
     public bool isAngry;
     public Routine? SetMoveTrue;
+    private DelayedCall? stopped;
 
     /// <summary>Hearts one strike costs the player: one for a rival, more for a boss.</summary>
     public float strike = 1f;
@@ -123,15 +124,16 @@ public sealed partial class EnemyMovement : Component, IUpdatable
             return;
         }
 
-        StopRoutine(SetMoveTrue);
-        SetMoveTrue = StartRoutine(_SetMoveTrue());
+        // The pause starts over: in the routine still waiting it out, or in a new one (reusing the last handle).
+        var pause = _SetMoveTrue();
+        if (SetMoveTrue is not { IsRunning: true })
+        {
+            SetMoveTrue = StartRoutine(pause, SetMoveTrue);
+        }
     }
 
-    public IEnumerator<Wait> _SetMoveTrue()
-    {
-        yield return Wait.ForSeconds(StopTime);
-        isMove = true;
-    }
+    /// <summary>The pause after a hit: <see cref="StopTime"/> seconds from now, then walking again. The same steps each time.</summary>
+    public IEnumerator<Wait> _SetMoveTrue() => (stopped ??= new DelayedCall(Runtime.Time, StopTime, () => isMove = true)).Restart();
 
     public void Attack() => anim.Play("Attack");
 
@@ -142,11 +144,13 @@ public sealed partial class EnemyMovement : Component, IUpdatable
         AudioManager.Instance.PlaySFX(SFX.SNOWMAN);
         var level = LevelRun.Of(Runtime);
         var k = Runtime.Random.Range(0, 3);
-        var snowman = Clone(level.Snowmen[k], Transform.Position, Transform.Rotation, level.Controller!.Transform);
+        var snowman = SpawnPool.Of(Runtime).Take(level.Snowmen[k], Transform.Position, Transform.Rotation, level.Controller!.Transform);
         snowman.Transform.LocalScale *= SnowmanScale() * Transform.LocalScale.X;
         level.Controller.snowmen.Add(snowman.Transform);
         if (k == 0)
         {
+            // The effects over it go back to the pool rather than down with it.
+            SpawnPool.Of(Runtime).ReturnChildren(Transform);
             Destroy(SceneObject);
         }
         else
@@ -155,6 +159,9 @@ public sealed partial class EnemyMovement : Component, IUpdatable
             HideBody();
         }
     }
+
+    // A clone of a live enemy arrives with its source's pause, which would wake the source.
+    protected override void OnCreate() => stopped = null;
 
     protected override void OnStart()
     {

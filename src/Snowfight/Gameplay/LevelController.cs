@@ -28,6 +28,7 @@ public sealed partial class LevelController : Component
         LevelRun.Of(Runtime).TotalEnemy = enemyMovement.Count;
         playerPoints = [.. pointParent.Children];
         LevelRun.Of(Runtime).Player = control.Transform.Parent!.GetChild(1);
+        PrebuildSnowmen();
     }
 
     public Transform NextPoint()
@@ -94,4 +95,16 @@ public sealed partial class LevelController : Component
     }
 
     public Room GetCurrentRoom() => rooms[currPoint];
+
+    // A beaten enemy turns into a snowman of a kind drawn only then, so every enemy may need any kind: that many
+    // of each are made with the stage, and beating one in play clones nothing. They wait inside the stage, so
+    // that they go with it.
+    private void PrebuildSnowmen()
+    {
+        var pool = SpawnPool.Of(Runtime);
+        foreach (var snowman in LevelRun.Of(Runtime).Snowmen)
+        {
+            pool.Prewarm(snowman, enemyMovement.Count - pool.ParkedCount(snowman), Transform);
+        }
+    }
 }

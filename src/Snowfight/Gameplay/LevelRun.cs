@@ -1,6 +1,7 @@
 using Snowfight.Engine;
 using Snowfight.Engine.Rendering;
 using Snowfight.Engine.Scene;
+using Snowfight.Presentation;
 
 namespace Snowfight.Gameplay;
 
@@ -14,8 +15,25 @@ public sealed class LevelRun
     /// <summary>The level of <paramref name="runtime"/>'s run.</summary>
     public static LevelRun Of(Runtime runtime) => runtime.Services.GetOrAdd(() => new LevelRun());
 
-    /// <summary>The current stage instance (the clone of the stage template), or null before the first load.</summary>
-    public SceneObject? Environment { get; set; }
+    private SceneObject? environment;
+
+    /// <summary>
+    /// The current stage instance (the clone of the stage template), or null before the first load. A new stage
+    /// empties the run's spawn pool: what the last stage spawned is destroyed with it, not carried over.
+    /// </summary>
+    public SceneObject? Environment
+    {
+        get => environment;
+        set
+        {
+            if (value != environment && (value ?? environment)?.Scene is { } scene)
+            {
+                SpawnPool.Of(scene.Runtime).Clear();
+            }
+
+            environment = value;
+        }
+    }
 
     /// <summary>The route controller of the current stage, or null before the first load.</summary>
     public LevelController? Controller { get; set; }

@@ -29,6 +29,7 @@ public sealed partial class PlayerControl : Component, IUpdatable
     public bool isMove;
     public bool isRotate;
     public Routine? BackToPosition;
+    private DelayedCall? backToRest;
 
     private Transform Rig => Transform.Parent!.Parent!;
 
@@ -75,12 +76,15 @@ public sealed partial class PlayerControl : Component, IUpdatable
         target = hit.Point;
         LevelRun.Of(Runtime).Stats.Threw();
         var enemy = hit.SceneObject.GetComponentInParent<EnemyMovement>();
-        var bullet = Clone(LevelRun.Of(Runtime).Bullet, muzzle.Position, Quaternion.Identity).GetComponent<Bullet>()!;
+        var bullet = SpawnPool.Of(Runtime).Take(LevelRun.Of(Runtime).Bullet, muzzle.Position, Quaternion.Identity).GetComponent<Bullet>()!;
         if (enemy is not null)
         {
             bullet.SetEndPoint(hit.Point, enemy, PartOf(hit.Tag));
-            StopRoutine(BackToPosition);
-            BackToPosition = StartRoutine(_BackToPosition());
+            var back = _BackToPosition();
+            if (BackToPosition is not { IsRunning: true })
+            {
+                BackToPosition = StartRoutine(back, BackToPosition);
+            }
         }
         else
         {
@@ -126,11 +130,8 @@ public sealed partial class PlayerControl : Component, IUpdatable
         }
     }
 
-    public IEnumerator<Wait> _BackToPosition()
-    {
-        yield return Wait.ForSeconds(0.3f);
-        target = RestAimPoint();
-    }
+    /// <summary>The aim's return to rest 0.3 s after a throw at an enemy; the same steps each time, started over.</summary>
+    public IEnumerator<Wait> _BackToPosition() => (backToRest ??= new DelayedCall(Runtime.Time, 0.3f, () => target = RestAimPoint())).Restart();
 
     public void Attacked() => Attacked(1f);
 

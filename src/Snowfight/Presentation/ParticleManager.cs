@@ -6,36 +6,33 @@ using Snowfight.Engine.Scene;
 namespace Snowfight.Presentation;
 
 /// <summary>
-/// Spawns short-lived visual effects by name from "Prefabs/VFX/", places them and removes them after their
+/// Spawns short-lived visual effects by name from "Prefabs/VFX/", places them and puts them away after their
 /// lifetime. Each effect is a routine of this service, so it plays out even if the object that asked is gone.
+/// The effects come from the run's <see cref="SpawnPool"/> and their steps and routines are reused, so an effect
+/// of a kind seen before allocates nothing.
 /// </summary>
 public sealed partial class ParticleManager : SingletonBehaviour<ParticleManager>
 {
     public void StartParticle(string obj, Vector3 pos, Vector3 rot, float time, Transform? parent = null) =>
-        StartRoutine(_StartParticle(obj, pos, rot, time, parent));
+        Run(_StartParticle(obj, pos, rot, time, parent));
 
-    public void StartParticle(string obj, Vector3 pos, float time) => StartRoutine(_StartParticle(obj, pos, time));
+    public void StartParticle(string obj, Vector3 pos, float time) => Run(_StartParticle(obj, pos, time));
 
-    public void StartParticle(string obj, Vector3 pos, float time, Transform parent) =>
-        StartRoutine(_StartParticle(obj, pos, time, parent));
+    public void StartParticle(string obj, Vector3 pos, float time, Transform parent) => Run(_StartParticle(obj, pos, time, parent));
 
-    public void StartParticle(string obj, float time, Transform parent) => StartRoutine(_StartParticle(obj, time, parent));
+    public void StartParticle(string obj, float time, Transform parent) => Run(_StartParticle(obj, time, parent));
 
     public IEnumerator<Wait> _StartParticle(string obj, Vector3 pos, Vector3 rot, float time, Transform? parent) =>
-        Spawn(obj, parent, clone =>
-        {
-            clone.Transform.Position = pos;
-            clone.Transform.EulerAngles = rot;
-        }, time, keepWhenTimeIsZero: false);
+        Steps().For(Runtime, obj, parent, pos, rot, time, keepWhenTimeIsZero: false);
 
     public IEnumerator<Wait> _StartParticle(string obj, Vector3 pos, float time) =>
-        Spawn(obj, null, clone => clone.Transform.Position = pos, time, keepWhenTimeIsZero: false);
+        Steps().For(Runtime, obj, null, pos, null, time, keepWhenTimeIsZero: false);
 
     public IEnumerator<Wait> _StartParticle(string obj, Vector3 pos, float time, Transform parent) =>
-        Spawn(obj, parent, clone => clone.Transform.Position = pos, time, keepWhenTimeIsZero: true);
+        Steps().For(Runtime, obj, parent, pos, null, time, keepWhenTimeIsZero: true);
 
     public IEnumerator<Wait> _StartParticle(string obj, float time, Transform parent) =>
-        Spawn(obj, parent, null, time, keepWhenTimeIsZero: false);
+        Steps().For(Runtime, obj, parent, null, null, time, keepWhenTimeIsZero: false);
 
     public IEnumerator<Wait> LoadParticle(string path, Action<SceneObject?> act, Transform? parent)
     {
@@ -49,33 +46,11 @@ public sealed partial class ParticleManager : SingletonBehaviour<ParticleManager
         yield return Wait.ForPhysicsStep;
 
         // A parent destroyed while the effect loaded takes the effect with it: nothing is shown.
-        var clone = template is null || (parent is not null && !parent.Exists()) ? null : Clone(template, parent);
+        var clone = template is null || (parent is not null && !parent.Exists()) ? null : SpawnPool.Of(Runtime).Take(template, parent);
         act(clone);
     }
 
-    // One effect: wait a step, load and clone, place it (the placing forms wait one more step), live, go.
-    private IEnumerator<Wait> Spawn(string obj, Transform? parent, Action<SceneObject>? place, float time, bool keepWhenTimeIsZero)
-    {
-        SceneObject? clone = null;
-        yield return Wait.ForPhysicsStep;
-        yield return Wait.For(LoadParticle(Const.PARTICLE_PATH + obj, c => clone = c, parent));
-        if (place is not null)
-        {
-            if (clone is null)
-            {
-                yield break;
-            }
+    private EffectRun Steps() => EffectRuns.Of(Runtime).Rent();
 
-            place(clone);
-            yield return Wait.ForPhysicsStep;
-        }
-
-        if (keepWhenTimeIsZero && time == 0f)
-        {
-            yield break;
-        }
-
-        yield return Wait.ForSeconds(time);
-        Destroy(clone);
-    }
+    private void Run(IEnumerator<Wait> steps) => EffectRuns.Of(Runtime).Start(this, steps);
 }

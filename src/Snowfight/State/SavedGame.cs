@@ -19,7 +19,7 @@ public sealed class SavedGame
     }
 
     /// <summary>The record of <paramref name="runtime"/>'s run.</summary>
-    public static SavedGame Of(Runtime runtime) => runtime.Services.GetOrAdd(() => new SavedGame(runtime));
+    public static SavedGame Of(Runtime runtime) => runtime.Services.GetOrAdd(runtime, static r => new SavedGame(r));
 
     /// <summary>The record, or null until the boot has read it.</summary>
     public UserData? Record { get; set; }

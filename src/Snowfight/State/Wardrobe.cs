@@ -38,10 +38,11 @@ public static class Wardrobe
     /// <summary>The catalog index of the worn look of <paramref name="kind"/>; the free one when the record names none it owns.</summary>
     public static int Worn(UserData data, LookKind kind)
     {
+        // An indexed walk of the catalog, not its query: every snowball thrown asks for its look.
         var place = data.skinUsed / Place(kind) % KindBase;
-        foreach (var item in LookCatalog.Of(kind))
+        for (var item = 0; item < LookCatalog.All.Count; item++)
         {
-            if (LookCatalog.All[item].KindSlot == place && Owns(data, item))
+            if (LookCatalog.All[item].Kind == kind && LookCatalog.All[item].KindSlot == place && Owns(data, item))
             {
                 return item;
             }

@@ -179,8 +179,9 @@ public sealed class ContactTests
 
         ball.MoveTo(Vector3.Zero, frames: 3);
 
-        Assert.Single(ball.Contacts);
-        Assert.Same(ball.Contacts[0], Assert.Single(second.Contacts));
+        var heard = Assert.Single(ball.Contacts);
+        var alsoHeard = Assert.Single(second.Contacts);
+        Assert.Equal((heard.Other, heard.Point), (alsoHeard.Other, alsoHeard.Point));
         Assert.Empty(onChild.Contacts);
     }
 

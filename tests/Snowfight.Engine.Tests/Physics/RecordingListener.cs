@@ -12,7 +12,8 @@ public sealed partial class RecordingListener : Component, IContactListener
 
     public void OnContact(Contact contact)
     {
-        Contacts.Add(contact);
+        // The contact is lent for the call: what is kept is a copy.
+        Contacts.Add(new Contact(contact.Other, [.. contact.Points]));
         OnEach?.Invoke(contact);
     }
 }

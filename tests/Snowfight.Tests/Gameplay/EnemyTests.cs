@@ -101,9 +101,10 @@ public sealed class EnemyTests
         foreach (var enemy in scene.Level.enemyMovement.ToList())
         {
             var place = enemy.Transform.Position;
-            var before = level.Children.ToList();
+            // the stage keeps its snowmen ready, inactive: the one made is the one that shows
+            var before = level.Children.Where(c => c.SceneObject.ActiveInHierarchy).ToList();
             enemy.TransformSnowman();
-            var made = Assert.Single(level.Children.Except(before));
+            var made = Assert.Single(level.Children.Where(c => c.SceneObject.ActiveInHierarchy).Except(before));
             Assert.Equal(place, made.Position);
             var kind = kinds.IndexOf(made.SceneObject.Name);
             Assert.True(kind >= 0, made.SceneObject.Name + " is not a snowman");

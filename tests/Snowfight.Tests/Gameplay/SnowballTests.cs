@@ -76,7 +76,7 @@ public sealed class SnowballTests
         var bullet = Assert.Single(run.Runtime.Scene.FindAll<Bullet>());
 
         // the snowball lands and takes the part's damage
-        Assert.True(run.Host.RunUntil(() => !bullet.Exists(), 4f));
+        Assert.True(run.Host.RunUntil(() => !bullet.IsActiveAndEnabled, 4f));
         Assert.Equal(healthAfter, enemy.health);
         Assert.Equal(healthAfter <= 0, enemy.isDie);
         Assert.Same(scene.Game.snowMasking[4 - healthAfter], enemy.snowRender.Material);
@@ -145,7 +145,7 @@ public sealed class SnowballTests
         run.Host.Step();
         leg.SceneObject.Tag = "Leg";
         var bullet = Assert.Single(run.Runtime.Scene.FindAll<Bullet>());
-        Assert.True(run.Host.RunUntil(() => !bullet.Exists(), 4f));
+        Assert.True(run.Host.RunUntil(() => !bullet.IsActiveAndEnabled, 4f));
 
         Assert.Equal((0, true), (enemy.health, enemy.isDie));
     }

@@ -18,7 +18,8 @@ public sealed class ParticleManagerTests
         var count = 0;
         void Walk(Transform t)
         {
-            count += t.SceneObject.Name == name && !t.SceneObject.IsDestroyed ? 1 : 0;
+            // A copy put back in the spawn pool is parked inactive: it is no longer shown.
+            count += t.SceneObject.Name == name && t.SceneObject.ActiveInHierarchy ? 1 : 0;
             foreach (var c in t.Children)
             {
                 Walk(c);

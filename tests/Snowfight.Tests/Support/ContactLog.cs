@@ -8,5 +8,6 @@ internal sealed partial class ContactLog : Component, IContactListener
 {
     public List<Contact> Contacts { get; } = [];
 
-    public void OnContact(Contact contact) => Contacts.Add(contact);
+    // The contact is lent for the call: what is kept is a copy.
+    public void OnContact(Contact contact) => Contacts.Add(new Contact(contact.Other, [.. contact.Points]));
 }

@@ -18,7 +18,7 @@ public sealed class GameEvents
     }
 
     /// <summary>The events of <paramref name="runtime"/>.</summary>
-    public static GameEvents Of(Runtime runtime) => runtime.Services.GetOrAdd(() => new GameEvents(runtime));
+    public static GameEvents Of(Runtime runtime) => runtime.Services.GetOrAdd(runtime, static r => new GameEvents(r));
 
     /// <summary>Calls <paramref name="handler"/> with every <typeparamref name="T"/> raised from now on.</summary>
     public void Subscribe<T>(Action<T> handler)
@@ -51,11 +51,12 @@ public sealed class GameEvents
             return;
         }
 
-        foreach (var handler in subscribers.GetInvocationList())
+        // Walked without copying the list out: a rival beaten in play raises an event and allocates nothing.
+        foreach (var handler in Delegate.EnumerateInvocationList((Action<T>)subscribers))
         {
             try
             {
-                ((Action<T>)handler)(message);
+                handler(message);
             }
             catch (Exception ex)
             {
