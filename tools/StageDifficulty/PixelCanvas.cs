@@ -1,3 +1,5 @@
+using WorldArt.Png;
+
 namespace StageDifficulty;
 
 /// <summary>An RGB picture to draw a chart on: filled rectangles, thick lines, dots and small block-letter text.</summary>
@@ -65,7 +67,19 @@ internal sealed class PixelCanvas(int width, int height)
         }
     }
 
-    public void Save(string path) => PngFile.Write(path, width, height, rgb);
+    public void Save(string path)
+    {
+        var rgba = new byte[width * height * 4];
+        for (var i = 0; i < width * height; i++)
+        {
+            rgba[i * 4] = rgb[i * 3];
+            rgba[(i * 4) + 1] = rgb[(i * 3) + 1];
+            rgba[(i * 4) + 2] = rgb[(i * 3) + 2];
+            rgba[(i * 4) + 3] = 255;
+        }
+
+        File.WriteAllBytes(path, PngEncoder.Encode(rgba, width, height));
+    }
 
     private void Set(int x, int y, uint color)
     {
