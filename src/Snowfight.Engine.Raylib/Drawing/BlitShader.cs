@@ -10,26 +10,9 @@ namespace Snowfight.Engine.Raylib.Drawing;
 /// </summary>
 internal sealed class BlitShader : IDisposable
 {
-    private const string Vertex = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec2 vertexTexCoord;
-        in vec4 vertexColor;
-        uniform mat4 mvp;
-        out vec2 fragTexCoord;
-        out vec4 fragColor;
-        void main()
-        {
-            fragTexCoord = vertexTexCoord;
-            fragColor = vertexColor;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
-        }
-        """;
-
     private const string Fragment = """
         #version 330
         in vec2 fragTexCoord;
-        in vec4 fragColor;
         uniform sampler2D texture0;
         uniform vec2 texel;
         out vec4 finalColor;
@@ -71,7 +54,7 @@ internal sealed class BlitShader : IDisposable
 
     public BlitShader()
     {
-        Shader = ShaderUniforms.Load(Vertex, Fragment, "picture copy");
+        Shader = ShaderUniforms.Load(PictureQuad.Vertex, Fragment, "picture copy");
         texelLoc = RL.GetShaderLocation(Shader, "texel");
     }
 
@@ -79,12 +62,8 @@ internal sealed class BlitShader : IDisposable
 
     public void Draw(Texture2D picture, float width, float height)
     {
-        RL.BeginShaderMode(Shader);
         ShaderUniforms.Set(Shader, texelLoc, new Vector2(1f / Math.Max(1, picture.Width), 1f / Math.Max(1, picture.Height)));
-
-        // Render textures come back bottom-up; a negative source height turns the picture the right way.
-        RL.DrawTexturePro(picture, new Rectangle(0f, 0f, picture.Width, -picture.Height), new Rectangle(0f, 0f, width, height), Vector2.Zero, 0f, Color.White);
-        RL.EndShaderMode();
+        PictureQuad.Draw(Shader, picture, width, height);
     }
 
     public void Dispose() => RL.UnloadShader(Shader);

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
@@ -11,19 +10,6 @@ namespace Snowfight.Engine.Raylib.Drawing;
 /// </summary>
 internal sealed class ScaledCopyShader : IDisposable
 {
-    private const string Vertex = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec2 vertexTexCoord;
-        uniform mat4 mvp;
-        out vec2 fragTexCoord;
-        void main()
-        {
-            fragTexCoord = vertexTexCoord;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
-        }
-        """;
-
     private const string Fragment = """
         #version 330
         in vec2 fragTexCoord;
@@ -35,19 +21,12 @@ internal sealed class ScaledCopyShader : IDisposable
         }
         """;
 
-    public ScaledCopyShader() => Shader = ShaderUniforms.Load(Vertex, Fragment, "scaled picture copy");
+    public ScaledCopyShader() => Shader = ShaderUniforms.Load(PictureQuad.Vertex, Fragment, "scaled picture copy");
 
     public Shader Shader { get; }
 
     /// <summary>Draws <paramref name="picture"/> (bilinear, clamped) over 0,0 to <paramref name="width"/> × <paramref name="height"/>.</summary>
-    public void Draw(Texture2D picture, float width, float height)
-    {
-        RL.BeginShaderMode(Shader);
-
-        // Render textures come back bottom-up; a negative source height turns the picture the right way.
-        RL.DrawTexturePro(picture, new Rectangle(0f, 0f, picture.Width, -picture.Height), new Rectangle(0f, 0f, width, height), Vector2.Zero, 0f, Color.White);
-        RL.EndShaderMode();
-    }
+    public void Draw(Texture2D picture, float width, float height) => PictureQuad.Draw(Shader, picture, width, height);
 
     public void Dispose() => RL.UnloadShader(Shader);
 }
