@@ -52,14 +52,7 @@ public sealed class DesktopKeysTests
         using var game = new GameDriver(enemiesPerRoom: [1]);
         game.BootToMenu();
         game.PressPlay();
-        if (win)
-        {
-            game.WinLevel();
-        }
-        else
-        {
-            game.LoseLevel();
-        }
+        game.FinishLevel(win);
 
         var reward = game.Game.TempMoney;
         game.WaitUntil(() => !game.Ui.raycast.ActiveInHierarchy, "the result screen takes presses");

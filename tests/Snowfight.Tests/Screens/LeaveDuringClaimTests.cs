@@ -15,14 +15,7 @@ public sealed class LeaveDuringClaimTests
         using var game = new GameDriver(enemiesPerRoom: [1]);
         game.BootToMenu();
         game.PressPlay();
-        if (win)
-        {
-            game.WinLevel();
-        }
-        else
-        {
-            game.LoseLevel();
-        }
+        game.FinishLevel(win);
 
         var reward = game.Game.TempMoney;
         game.PressButton(win ? game.Ui.uiWin.cont : game.Ui.uiLose.cont);

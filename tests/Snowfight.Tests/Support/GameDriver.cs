@@ -177,6 +177,19 @@ public sealed class GameDriver : IDisposable
         WaitUntilScreen(Ui.lose, UISTATE.LOSE);
     }
 
+    /// <summary>Ends the level in play as a win (<see cref="WinLevel"/>) or a loss (<see cref="LoseLevel"/>).</summary>
+    public void FinishLevel(bool win)
+    {
+        if (win)
+        {
+            WinLevel();
+        }
+        else
+        {
+            LoseLevel();
+        }
+    }
+
     /// <summary>Presses a claim button and returns every coin count the counter showed until the screen went away.</summary>
     public List<string> Claim(Button button, RichLabel counter, SceneObject screen)
     {
