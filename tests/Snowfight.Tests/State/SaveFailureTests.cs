@@ -25,14 +25,8 @@ public sealed class SaveFailureTests
     [Fact]
     public void With_a_file_where_the_data_folder_should_be_the_notice_shows_once_and_a_later_save_writes_everything()
     {
-        var parent = Path.Combine(Path.GetTempPath(), "snowfight-game-tests", Guid.NewGuid().ToString("N"));
-        var dataFolder = Path.Combine(parent, "Snowfight");
-        Directory.CreateDirectory(parent);
-        File.WriteAllText(dataFolder, "not a folder");
-        try
+        WithBlockedDataFolder((game, unblock) =>
         {
-            using var game = new GameDriver(dataFolder: dataFolder);
-            game.BootToMenu();
             var notice = game.Scene.SaveNotice;
             Assert.False(notice.WasShown);
 
@@ -46,16 +40,12 @@ public sealed class SaveFailureTests
             game.Frame();
             Assert.False(notice.Showing);
 
-            File.Delete(dataFolder);
+            unblock();
             game.Game.Sound = false;
             Assert.Equal(150, SavedRecord.FieldOnDisk(game.Run, "money"));
             Assert.Single(game.Run.Warnings, w => w.StartsWith("Preferences could not be saved", StringComparison.Ordinal));
             Assert.Equal(0, game.Runtime.Log.ErrorCount);
-        }
-        finally
-        {
-            Directory.Delete(parent, recursive: true);
-        }
+        });
     }
 
     [FullDiskFact]
