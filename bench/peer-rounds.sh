@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
 # Window frame times of stages, in play and paused one second in (the frame the peer draws), taking turns with the
 # bare Raylib-cs peer drawing the same stages' dumped frames at the rasteriser's floor, all pinned to the same
-# first N cores, so that they see the same load on the machine. Run it under one display, from the repository's root, after a Release build of the bench:
+# first N cores the script may run on (all of them, or those an outer taskset gives), so that they see the same
+# load on the machine. Run it under one display, from the repository's root, after a Release build of the bench:
 #   dotnet build -c Release bench/Snowfight.Bench
 #   xvfb-run -a -s "-screen 0 1280x1024x24" bench/peer-rounds.sh PEER_FOLDER [cores] [rounds] [stages] [boss stage]
 # PEER_FOLDER holds the peer's Release build and its frames/ (sN_batched.txt for each stage N). With a boss stage
@@ -15,7 +16,7 @@ boss=${5:-}
 bench="bench/Snowfight.Bench/bin/Release/net10.0/Snowfight.Bench.dll"
 [ -f "$bench" ] || { echo "build the bench first: dotnet build -c Release bench/Snowfight.Bench" >&2; exit 1; }
 [ -x "$peer/bin/Release/net10.0/Bare" ] || { echo "build the peer first: (cd $peer && dotnet build -c Release)" >&2; exit 1; }
-cpus="0-$((cores - 1))"
+cpus=$(python3 -c "import os, sys; print(','.join(map(str, sorted(os.sched_getaffinity(0))[:int(sys.argv[1])])))" "$cores")
 for round in $(seq 1 "$rounds"); do
   for stage in ${stages//,/ }; do
     echo "round $round, stage $stage"
