@@ -3,7 +3,9 @@ namespace Snowfight.Engine.Rendering;
 /// <summary>
 /// Chooses the render scale of the 3D scene from how long frames take against a budget: frames are judged in
 /// rounds of <see cref="RoundFrames"/>; a round in which more than a tenth of the frames went over the budget
-/// lowers the scale one step (down to <see cref="Floor"/>), and the scale climbs one step only after several rounds
+/// lowers the scale (down to <see cref="Floor"/>): one step when most of its frames fitted (a few slow frames, not
+/// a heavier scene), and otherwise as many steps as would bring its deciding frame within the budget were all of
+/// its time in the pixels, so that a heavy stage reaches its scale in a round or two. The scale climbs one step only after several rounds
 /// in a row whose frames would all but one have fitted the budget at the step above (their time grown by the
 /// step's share of pixels). A climb that has to be taken back soon makes the next climb wait twice as long, so the
 /// scale never flaps between two steps. A step down whose frames are not faster than those before it (a lower
@@ -41,6 +43,7 @@ public sealed class FrameBudget
     private const int NoClimb = int.MaxValue / 2;
 
     private readonly RecentRounds recent = new();
+    private readonly double[] roundTimes = new double[RoundFrames];
     private int roundFrames;
     private double roundSeconds;
     private int misses;
@@ -72,7 +75,7 @@ public sealed class FrameBudget
     /// <summary>Counts one frame of <paramref name="frameSeconds"/>; returns true when it changed the scale.</summary>
     public bool Record(double frameSeconds)
     {
-        roundFrames++;
+        roundTimes[roundFrames++] = frameSeconds;
         roundSeconds += frameSeconds;
         misses += frameSeconds > BudgetSeconds ? 1 : 0;
         if (Step > 0 && frameSeconds * GrowthAbove() > BudgetSeconds)
@@ -146,8 +149,23 @@ public sealed class FrameBudget
 
         meanBeforeStep = recent.MeanBeforeNewest;
         stepBeforeTrial = Step;
-        Try(Step + 1);
+        Try(Math.Min(LowestStep, Step + StepsNeeded()));
         return true;
+    }
+
+    // The round's frames in order: the one that decided the miss is the slowest but the few allowed, and its time
+    // shrinks with the pixels at best, so the steps this asks for are the fewest that could bring it in.
+    private int StepsNeeded()
+    {
+        Array.Sort(roundTimes);
+        var deciding = roundTimes[RoundFrames - 1 - MissesAllowed];
+        if (roundTimes[RoundFrames / 2] <= BudgetSeconds)
+        {
+            return 1;
+        }
+
+        var fitting = Scale * Math.Sqrt(BudgetSeconds / deciding);
+        return Math.Max(1, (int)Math.Ceiling(((Scale - fitting) / StepSize) - 1e-6));
     }
 
     private void Try(int step)
@@ -157,11 +175,11 @@ public sealed class FrameBudget
         Step = step;
     }
 
-    // The first step down from full scale pays for the off-screen picture and its copy with a tenth fewer pixels
-    // only; when it does not pay, the floor, with two thirds fewer, may, and is tried before giving up.
+    // The first step down from full scale pays for the off-screen picture and its copy with fewer pixels only;
+    // when it does not pay, the floor, with three quarters fewer, may, and is tried before giving up.
     private bool TakeBack()
     {
-        if (stepBeforeTrial == 0 && Step == 1 && LowestStep > 1)
+        if (stepBeforeTrial == 0 && Step < LowestStep)
         {
             Try(LowestStep);
             return true;

@@ -9,8 +9,9 @@ public sealed class FrameBudgetTests
 
     // Each phase is "fixed+pixels x rounds": frames of the fixed milliseconds plus the pixels' milliseconds at full
     // scale, times the scale squared. 0.9 → 1.0 needs 1.23× the pixels' time, 0.8 → 0.9 1.27×, 0.7 → 0.8 1.31×,
-    // 0.6 → 0.7 1.36×, 0.5 → 0.6 1.44×; the floor is half the width and height; a step down is judged two rounds after it, and when that round still
-    // missed, the next comes with the judgement.
+    // 0.6 → 0.7 1.36×, 0.5 → 0.6 1.44×; the floor is half the width and height. A round whose frames mostly miss
+    // goes down as many steps as its pixels ask for at once (20 ms at full: 0.8; 30 ms: 0.6; 90 ms: the floor); a
+    // step down is judged two rounds after it, and when that round still missed, the next comes with the judgement.
     [Theory]
     [InlineData("0+10x20", 0)]
     [InlineData("0+14x20", 0)]
@@ -19,8 +20,9 @@ public sealed class FrameBudgetTests
     [InlineData("0+30x20", 4)]
     [InlineData("0+40x20", 5)]
     [InlineData("0+90x20", 5)]
-    [InlineData("0+90x9", 5)]
-    [InlineData("0+90x8", 4)]
+    [InlineData("0+20x1", 2)]
+    [InlineData("0+30x1", 4)]
+    [InlineData("0+90x1", 5)]
     [InlineData("0+30x20 0+10x3", 4)]
     [InlineData("0+30x20 0+10x4", 3)]
     [InlineData("0+30x20 0+10x40", 0)]
@@ -62,10 +64,13 @@ public sealed class FrameBudgetTests
         Assert.Equal(expectedStep, budget.Step);
     }
 
-    // A few slow frames in a round (a stage load's hitch, a collection) are not a frame rate missed.
+    // A few slow frames in a round (a stage load's hitch, a collection) are not a frame rate missed, and a handful
+    // more only step down once; a round mostly over the budget goes as far as its frames ask.
     [Theory]
     [InlineData(3, 0)]
     [InlineData(4, 1)]
+    [InlineData(14, 1)]
+    [InlineData(16, 5)]
     public void A_round_steps_down_only_when_more_than_a_tenth_of_its_frames_miss(int slowFrames, int expectedStep)
     {
         var budget = new FrameBudget(Budget);
