@@ -43,6 +43,17 @@ internal sealed class FrameSamples
         allocated += GC.GetAllocatedBytesForCurrentThread() - before;
     }
 
+    /// <summary>Takes in another slice's frames, so that a row can be given for each slice and one for all.</summary>
+    public void Add(FrameSamples slice)
+    {
+        times.AddRange(slice.times);
+        draws.AddRange(slice.draws);
+        triangles.AddRange(slice.triangles);
+        scales.AddRange(slice.scales);
+        lastScale = slice.lastScale;
+        allocated += slice.allocated;
+    }
+
     public static string Header =>
         "stage  renderer   frames  median ms  p99 ms  over 1/60 s  scale (median, last)  draws  triangles  resident MB  allocated B";
 

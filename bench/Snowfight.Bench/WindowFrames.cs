@@ -14,7 +14,8 @@ namespace Snowfight.Bench;
 /// and striking the player; <c>--scale F</c> holds the render scale at F
 /// instead of following the frame budget; <c>--still</c> pauses the play one second in and times that one frame
 /// over and over (the frame the bare peer draws); <c>--per-mesh</c> lets the batched renderer and the
-/// one-draw-per-mesh renderer take turns in one-second slices, so both see the same stretch of play;
+/// one-draw-per-mesh renderer take turns in one-second slices, so both see the same stretch of play; <c>--slices</c>
+/// also prints a row for each one-second slice, to show which stretch of the play its slow frames come from;
 /// <c>--shots folder</c> first saves the same paused frame drawn several ways (see <c>Shots</c>). Needs a display
 /// (run it under xvfb-run on a server). BenchmarkDotNet does not fit a window's frame loop, so this mode measures
 /// itself.
@@ -32,6 +33,7 @@ public static class WindowFrames
             args.Contains("--per-mesh"),
             args.Contains("--still"),
             args.Contains("--boss"),
+            args.Contains("--slices"),
             BenchArgs.Option(args, "--scale") is { } scale ? float.Parse(scale, CultureInfo.InvariantCulture) : null);
         if (BenchArgs.Option(args, "--cores") is { } cores)
         {
@@ -76,13 +78,13 @@ public static class WindowFrames
             game.Runtime.Time.TimeScale = 0f;
         }
 
-        Measure(game.Host, stage, options.PerMesh);
+        Measure(game.Host, stage, options);
 
         // A software rasteriser starts a thread for each core it may use, so this says whether the pinning took.
         Console.WriteLine($"       (software rasteriser threads: {CorePinning.ThreadsNamed("llvmpipe")})");
     }
 
-    private static void Measure(WindowHost host, int stage, bool withPerMesh)
+    private static void Measure(WindowHost host, int stage, Options options)
     {
         var batched = new FrameSamples();
         var perMesh = new FrameSamples();
@@ -91,17 +93,23 @@ public static class WindowFrames
         app.TargetFrameRate = 0;
         for (var slice = 0; slice < Slices; slice++)
         {
-            var samples = withPerMesh && slice % 2 == 1 ? perMesh : batched;
+            var samples = options.PerMesh && slice % 2 == 1 ? perMesh : batched;
             host.Renderer.BatchDraws = samples == batched;
             host.RunFrame();
-            samples.Run(host, SliceSeconds);
+            var second = new FrameSamples();
+            second.Run(host, SliceSeconds);
+            samples.Add(second);
+            if (options.Slices)
+            {
+                Console.WriteLine(second.Row(stage, $"second {slice + 1}", ProcessMemory.ResidentMegabytes()));
+            }
         }
 
         app.TargetFrameRate = target;
         host.Renderer.BatchDraws = true;
         var resident = ProcessMemory.ResidentMegabytes();
         Console.WriteLine(batched.Row(stage, "batched", resident));
-        if (withPerMesh)
+        if (options.PerMesh)
         {
             Console.WriteLine(perMesh.Row(stage, "per-mesh", resident));
         }
@@ -164,5 +172,5 @@ public static class WindowFrames
         return $"{over6}, {over8}, {over64}";
     }
 
-    private sealed record Options(int[] Stages, string? Shots, bool PerMesh, bool Still, bool Boss, float? Scale);
+    private sealed record Options(int[] Stages, string? Shots, bool PerMesh, bool Still, bool Boss, bool Slices, float? Scale);
 }
