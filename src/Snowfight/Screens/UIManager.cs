@@ -12,7 +12,7 @@ namespace Snowfight.Screens;
 /// the sound and game preloads) and is the one place where the visible screen changes, always behind the input
 /// blocker and after a real-time delay. Also answers the back key and starts the transition overlay.
 /// </summary>
-public sealed partial class UIManager : SingletonBehaviour<UIManager>, IUpdatable
+public sealed partial class UIManager : SingletonBehaviour<UIManager>, IUpdatable, ILateUpdatable
 {
     public Transform canvas = null!;
     public SceneObject? loadingScreen;
@@ -78,6 +78,9 @@ public sealed partial class UIManager : SingletonBehaviour<UIManager>, IUpdatabl
             DesktopKeys.Confirm(this);
         }
     }
+
+    // Asked once the frame's screen switches and fades are done, so the frame drawn next already shows them.
+    public void OnLateUpdate() => Runtime.Rendering.Settings.KeepScenePicture = ScreenTable.KeepsScene(this);
 
     private void Back()
     {
