@@ -1,6 +1,7 @@
 using Snowfight.Core;
 using Snowfight.Engine.Audio;
 using Snowfight.Engine.Raylib;
+using Snowfight.Engine.Scene;
 using Snowfight.Screens;
 using Snowfight.State;
 
@@ -23,10 +24,14 @@ public sealed class KeptScenePicturesTests : IDisposable
     {
         Play();
         game.Host.Renderer.AdaptiveScale = false;
-        game.WaitUntil(() => game.Interactive(Ui.lose, UISTATE.LOSE) && game.Host.Renderer.SceneKept, "the lose screen over a kept scene", 90);
+        var framesLive = FramesUntilKept(Ui.lose);
 
-        // The losing strike's red flash over the screen has faded by then.
-        game.Host.RunFrames(90);
+        // Kept from the screen's first frame on (it was in every run so far), or once snow still flying from the last
+        // strike has fallen, within a second; the red flash over the screen has faded by the shot.
+        Assert.InRange(framesLive, 1, 60);
+        game.WaitUntil(() => game.Interactive(Ui.lose, UISTATE.LOSE), "the lose screen's buttons");
+        game.Host.RunFrames(60);
+
         var kept = game.Shot("kept-lose");
         var rival = game.Scene.GameManager.levelController.enemyMovement.First(e => e.anim.CurrentState == "Attack");
         var clipTime = rival.anim.StateTime;
@@ -67,6 +72,26 @@ public sealed class KeptScenePicturesTests : IDisposable
     }
 
     public void Dispose() => game.Dispose();
+
+    // Frames after the one that first shows the screen until one only copies the kept scene (at least one: the
+    // first kept frame draws it); ten seconds of frames at most.
+    private int FramesUntilKept(SceneObject screen)
+    {
+        var end = game.Runtime.Time.RealTime + 90;
+        while (!screen.ActiveInHierarchy)
+        {
+            Assert.True(game.Runtime.Time.RealTime < end, "Timed out waiting for the screen.");
+            game.Host.RunFrame();
+        }
+
+        var frames = 0;
+        for (; !game.Host.Renderer.SceneKept && frames < 600; frames++)
+        {
+            game.Host.RunFrame();
+        }
+
+        return frames;
+    }
 
     private void Play()
     {

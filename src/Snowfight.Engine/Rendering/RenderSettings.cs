@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Snowfight.Engine.Rendering;
 
-/// <summary>Scene-wide look: the sky, the ambient light and the one directional light.</summary>
+/// <summary>Scene-wide look: the sky, the ambient light and the one directional light, and whether the scene's picture is kept still.</summary>
 public sealed class RenderSettings
 {
     /// <summary>The sky drawn behind everything; null clears to the ambient colour.</summary>

@@ -145,8 +145,8 @@ public static class ScreenTable
         return false;
     }
 
-    // Behind a result screen the rivals and the player go on moving, under the dim and the panel, but the
-    // confetti and the snow bursts fly around the panel: the scene stands still once the last of them is gone.
+    // Under a result screen's dim and panel, rivals held still is the screen's usual look; confetti and snow held
+    // in mid-air around the panel are not, so the scene stands still once the last of them has fallen.
     private static bool EffectsSettled(UIManager manager)
     {
         var emitters = manager.Runtime.Rendering.Emitters;

@@ -10,7 +10,8 @@ namespace Snowfight.Screens;
 /// <summary>
 /// Owns every screen: boots the game (clones the thirteen screens under the UI root, feeds the loading bar, runs
 /// the sound and game preloads) and is the one place where the visible screen changes, always behind the input
-/// blocker and after a real-time delay. Also answers the back key and starts the transition overlay.
+/// blocker and after a real-time delay. Also answers the back key, starts the transition overlay and, every
+/// frame, tells the renderer whether the screens shown keep the scene behind them still.
 /// </summary>
 public sealed partial class UIManager : SingletonBehaviour<UIManager>, IUpdatable, ILateUpdatable
 {
