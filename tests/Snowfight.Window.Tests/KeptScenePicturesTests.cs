@@ -26,8 +26,8 @@ public sealed class KeptScenePicturesTests : IDisposable
         game.Host.Renderer.AdaptiveScale = false;
         var framesLive = FramesUntilKept(Ui.lose);
 
-        // Kept from the screen's first frame on (it was in every run so far), or once snow still flying from the last
-        // strike has fallen, within a second; the red flash over the screen has faded by the shot.
+        // Kept from the screen's first frame, or once snow still flying from the last strike has fallen (within a
+        // second); the red flash over the screen has faded by the shot.
         Assert.InRange(framesLive, 1, 60);
         game.WaitUntil(() => game.Interactive(Ui.lose, UISTATE.LOSE), "the lose screen's buttons");
         game.Host.RunFrames(60);
