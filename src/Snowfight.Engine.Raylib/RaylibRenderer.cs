@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Snowfight.Engine.Platform;
 using Snowfight.Engine.Raylib.Drawing;
 using Snowfight.Engine.Raylib.Text;
 using Snowfight.Engine.Raylib.Ui;
@@ -13,8 +14,9 @@ namespace Snowfight.Engine.Raylib;
 /// through the main camera into an off-screen picture of the runtime's render resolution (lowered further while
 /// frames miss the frame rate, see <see cref="AdaptiveScale"/>), smoothed and scaled to the viewport, then the text
 /// billboards that show over everything and the UI canvas on top at the viewport's full resolution; the scene is
-/// left out while an opaque picture of the UI covers the whole viewport. GPU resources are made on the first frame
-/// and reused; a frame in steady state allocates nothing.
+/// left out while an opaque picture of the UI covers the whole viewport, and drawn only once while the render
+/// settings keep its picture (see <see cref="RenderSettings.KeepScenePicture"/>). GPU resources are made on the
+/// first frame and reused; a frame in steady state allocates nothing.
 /// </summary>
 public sealed class RaylibRenderer : IFrameRenderer, IDisposable
 {
@@ -23,6 +25,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     private readonly SceneDrawer scene;
     private readonly UiDrawer ui;
     private readonly BudgetedScale adaptive = new();
+    private readonly KeptPicture kept = new();
     private BlitShader? blit;
     private ScaledCopyShader? scaledCopy;
     private RenderTexture2D picture;
@@ -84,10 +87,10 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     }
 
     /// <summary>Mesh draw calls of the last frame's 3D scene (the sky, particles and billboards not counted).</summary>
-    public int SceneDrawCalls => SceneHidden ? 0 : scene.LastCounts.DrawCalls;
+    public int SceneDrawCalls => SceneHidden || SceneKept ? 0 : scene.LastCounts.DrawCalls;
 
     /// <summary>Triangles those draw calls submitted.</summary>
-    public long SceneTriangles => SceneHidden ? 0 : scene.LastCounts.Triangles;
+    public long SceneTriangles => SceneHidden || SceneKept ? 0 : scene.LastCounts.Triangles;
 
     /// <summary>What the last frame's UI drew: quads and the viewport pixels they cover.</summary>
     public UiDrawCounts UiCounts => ui.LastCounts;
@@ -97,6 +100,9 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
 
     /// <summary>True when the last frame left the 3D scene out because the UI covered the whole viewport opaquely.</summary>
     public bool SceneHidden { get; private set; }
+
+    /// <summary>True when the last frame showed the kept picture of the scene without drawing the scene.</summary>
+    public bool SceneKept { get; private set; }
 
     /// <summary>The last frame's 3D picture height over the viewport's (1 when drawn at the viewport's full resolution).</summary>
     public float SceneScale { get; private set; } = 1f;
@@ -119,11 +125,22 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         var font = fonts.Get(null, runtime.Resources.ContentRoot, runtime.Log);
         ui.Prepare(runtime, layout, framebufferHeight);
         SceneHidden = ui.HidesScene();
+        var keep = runtime.Rendering.Settings.KeepScenePicture;
+        if (!keep)
+        {
+            kept.Release();
+        }
+
+        SceneKept = false;
         if (SceneHidden)
         {
             UseViewport();
         }
-        else if (!SmoothEdges && adaptive.Scale == 1f && app.RenderWidth == layout.Width && app.RenderHeight == layout.Height)
+        else if (keep)
+        {
+            SceneKept = DrawKept(runtime, font, canvasScale);
+        }
+        else if (DrawsDirect(app))
         {
             DrawSceneDirect(runtime, font, canvasScale);
             SceneScale = 1f;
@@ -136,13 +153,14 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         ui.Draw();
         Rlgl.DrawRenderBatchActive();
         UseWholeWindow();
-        adaptive.End(!SceneHidden, app.TargetFrameRate);
+        adaptive.End(!SceneHidden && !SceneKept, app.TargetFrameRate);
     }
 
     /// <summary>Frees every GPU resource the renderer made.</summary>
     public void Dispose()
     {
         scene.Dispose();
+        kept.Dispose();
         ui.Dispose();
         fonts.Dispose();
         textures.Dispose();
@@ -176,28 +194,81 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         LoadOrtho(layout.Width, layout.Height);
     }
 
+    private bool DrawsDirect(AppControl app) =>
+        !SmoothEdges && adaptive.Scale == 1f && app.RenderWidth == layout.Width && app.RenderHeight == layout.Height;
+
     private void DrawSceneOffscreen(Runtime runtime, UiFont font, float canvasScale)
     {
-        var app = runtime.Application;
-        var scale = adaptive.Scale;
-        EnsurePicture((int)MathF.Ceiling(app.RenderWidth * scale), (int)MathF.Ceiling(app.RenderHeight * scale));
+        DrawScenePicture(runtime, font, canvasScale);
+        UseViewport();
+        ComposePicture(runtime, font, canvasScale);
+    }
+
+    private void DrawScenePicture(Runtime runtime, UiFont font, float canvasScale)
+    {
+        var (width, height) = PictureSize(runtime.Application);
+        EnsurePicture(width, height);
         Rlgl.DrawRenderBatchActive();
         RL.BeginTextureMode(picture);
         scene.Draw(runtime, font, canvasScale, picture.Texture.Height, textOnTop: false);
         RL.EndTextureMode();
         SceneScale = picture.Texture.Height / (float)layout.Height;
-        UseViewport();
-        DrawPicture();
+    }
 
-        // Words over the scene (a boss's label, praise) at the viewport's resolution, as sharp as the UI's.
+    // Words over the scene (a boss's label, praise) go on after the copy up, at the viewport's resolution, as
+    // sharp as the UI's.
+    private void ComposePicture(Runtime runtime, UiFont font, float canvasScale)
+    {
+        DrawPicture();
         scene.DrawTextOnTop(runtime, font, canvasScale);
         LoadOrtho(layout.Width, layout.Height);
     }
 
+    // The kept picture is drawn as an ordinary frame would draw the scene into the viewport (words over it
+    // included, so that they stand still with it), then only copied while it fits the frame; true when the scene
+    // was not drawn.
+    private bool DrawKept(Runtime runtime, UiFont font, float canvasScale)
+    {
+        var direct = DrawsDirect(runtime.Application);
+        var (width, height) = direct ? (layout.Width, layout.Height) : PictureSize(runtime.Application);
+        var shape = new PictureShape(width, height, layout.Width, layout.Height, SmoothEdges, BatchDraws, LeanDetail);
+        var copyOnly = kept.Holds(shape);
+        if (!copyOnly)
+        {
+            MakeKept(runtime, font, canvasScale, shape, direct);
+        }
+
+        UseViewport();
+        kept.Show(scaledCopy ??= new ScaledCopyShader());
+        return copyOnly;
+    }
+
+    private void MakeKept(Runtime runtime, UiFont font, float canvasScale, in PictureShape shape, bool direct)
+    {
+        if (direct)
+        {
+            kept.Begin(shape);
+            scene.Draw(runtime, font, canvasScale, layout.Height);
+            SceneScale = 1f;
+        }
+        else
+        {
+            DrawScenePicture(runtime, font, canvasScale);
+            kept.Begin(shape);
+            ComposePicture(runtime, font, canvasScale);
+        }
+
+        kept.End();
+    }
+
+    private (int Width, int Height) PictureSize(AppControl app)
+    {
+        var scale = adaptive.Scale;
+        return (Math.Max(1, (int)MathF.Ceiling(app.RenderWidth * scale)), Math.Max(1, (int)MathF.Ceiling(app.RenderHeight * scale)));
+    }
+
     private void EnsurePicture(int width, int height)
     {
-        width = Math.Max(1, width);
-        height = Math.Max(1, height);
         if (hasPicture && picture.Texture.Width == width && picture.Texture.Height == height)
         {
             return;

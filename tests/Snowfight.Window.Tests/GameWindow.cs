@@ -93,15 +93,16 @@ public sealed class GameWindow : IDisposable
 
     /// <summary>
     /// Saves the window's current frame as artifacts/screens/name.png, and beside it in name.ui.txt what its UI
-    /// drew (quads, pixels) and whether the scene was left out.
+    /// drew (quads, pixels) and whether the scene was left out or its kept picture shown; returns the frame.
     /// </summary>
-    public void Shot(string name)
+    public CapturedFrame Shot(string name)
     {
         var path = Path.Combine(RepoRoot, "artifacts", "screens", name + ".png");
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        Probe.CaptureFrame(path);
+        var frame = Probe.CaptureFrame(path);
         var ui = Host.Renderer.UiCounts;
-        File.WriteAllText(Path.ChangeExtension(path, ".ui.txt"), $"quads {ui.Quads} pixels {ui.Pixels} scene-hidden {Host.Renderer.SceneHidden}\n");
+        File.WriteAllText(Path.ChangeExtension(path, ".ui.txt"), $"quads {ui.Quads} pixels {ui.Pixels} scene-hidden {Host.Renderer.SceneHidden} scene-kept {Host.Renderer.SceneKept}\n");
+        return frame;
     }
 
     /// <summary>

@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Snowfight.Engine.Rendering;
 
-/// <summary>Scene-wide look: the sky, the ambient light and the one directional light.</summary>
+/// <summary>Scene-wide look: the sky, the ambient light and the one directional light, and whether the scene's picture is kept still.</summary>
 public sealed class RenderSettings
 {
     /// <summary>The sky drawn behind everything; null clears to the ambient colour.</summary>
@@ -22,4 +22,13 @@ public sealed class RenderSettings
 
     /// <summary>Distance at which fog is full.</summary>
     public float FogDistance { get; set; } = 120f;
+
+    /// <summary>
+    /// True while the 3D scene is to stay on screen as it was when this was set, under a screen that covers most of
+    /// it: a window renderer draws the scene once into a picture it keeps and from then on shows that picture with
+    /// the UI drawn anew over it, drawing the scene again only when the picture's size would change (the window,
+    /// the render resolution or its scale); false (the default) draws the scene every frame from the next frame
+    /// on. A host without a window only keeps the value.
+    /// </summary>
+    public bool KeepScenePicture { get; set; }
 }

@@ -35,6 +35,12 @@ public sealed class GameScreen(string template, ScreenSlot slot)
     /// <summary>Which other screens <see cref="State"/> hides; by default it hides none.</summary>
     public ScreenSet Hides { get; init; } = ScreenSet.None;
 
+    /// <summary>
+    /// While the screen is shown, whether the scene behind it stays on screen as a still picture (null: the scene
+    /// is drawn live). Asked every frame, so a screen may wait for the scene to settle first.
+    /// </summary>
+    public Func<UIManager, bool>? KeepsScene { get; init; }
+
     /// <summary>An overlay no state hides (the transition and the input blocker manage themselves).</summary>
     public bool Overlay { get; init; }
 

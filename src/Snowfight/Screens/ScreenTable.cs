@@ -1,4 +1,5 @@
 using Snowfight.Core;
+using Snowfight.Engine.Scene;
 using Snowfight.Platform;
 
 namespace Snowfight.Screens;
@@ -56,6 +57,9 @@ public static class ScreenTable
             Fetch = m => m.uiPause = PreLoader.Get<UIPause>(m.pause)!,
             State = UISTATE.PAUSE,
             BeforeShow = m => m.uiPause.EnableUI(),
+
+            // The game stands still under the dialog, and on the way home the transition covers it.
+            KeepsScene = _ => true,
         },
         new("Tutorial", m => ref m.tutorial),
         new("Shop", m => ref m.shop)
@@ -87,6 +91,7 @@ public static class ScreenTable
                 Play(m);
             },
             Hides = ScreenSet.Only("Gameplay", "Lose"),
+            KeepsScene = EffectsSettled,
         },
         new("Lose", m => ref m.lose)
         {
@@ -99,6 +104,7 @@ public static class ScreenTable
                 Play(m);
             },
             Hides = ScreenSet.Only("Gameplay", "Win"),
+            KeepsScene = EffectsSettled,
         },
         new("Leave", m => ref m.leave)
         {
@@ -123,6 +129,37 @@ public static class ScreenTable
     /// <summary>Every advance of the loading bar, in the order the boot makes them.</summary>
     public static IEnumerable<float> BarShares() =>
         [.. All.Select(screen => screen.BarShare).Where(share => share > 0f), .. FetchShares, SoundsShare, ReadyShare];
+
+    /// <summary>True when a screen shown now keeps the scene behind it as a still picture.</summary>
+    public static bool KeepsScene(UIManager manager)
+    {
+        for (var i = 0; i < All.Count; i++)
+        {
+            var screen = All[i];
+            if (screen.KeepsScene is { } keeps && screen.In(manager) is { } shown && shown.Exists() && shown.ActiveInHierarchy && keeps(manager))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    // Under a result screen's dim and panel, rivals held still is the screen's usual look; confetti and snow held
+    // in mid-air around the panel are not, so the scene stands still once the last of them has fallen.
+    private static bool EffectsSettled(UIManager manager)
+    {
+        var emitters = manager.Runtime.Rendering.Emitters;
+        for (var i = 0; i < emitters.Count; i++)
+        {
+            if (emitters[i].LiveCount > 0)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
 
     // The result screens and play itself run at normal speed, whatever the pause dialog left behind.
     private static void Play(UIManager manager) => manager.Runtime.Time.TimeScale = 1f;

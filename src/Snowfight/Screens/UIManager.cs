@@ -10,9 +10,10 @@ namespace Snowfight.Screens;
 /// <summary>
 /// Owns every screen: boots the game (clones the thirteen screens under the UI root, feeds the loading bar, runs
 /// the sound and game preloads) and is the one place where the visible screen changes, always behind the input
-/// blocker and after a real-time delay. Also answers the back key and starts the transition overlay.
+/// blocker and after a real-time delay. Also answers the back key, starts the transition overlay and, every
+/// frame, tells the renderer whether the screens shown keep the scene behind them still.
 /// </summary>
-public sealed partial class UIManager : SingletonBehaviour<UIManager>, IUpdatable
+public sealed partial class UIManager : SingletonBehaviour<UIManager>, IUpdatable, ILateUpdatable
 {
     public Transform canvas = null!;
     public SceneObject? loadingScreen;
@@ -78,6 +79,9 @@ public sealed partial class UIManager : SingletonBehaviour<UIManager>, IUpdatabl
             DesktopKeys.Confirm(this);
         }
     }
+
+    // Asked once the frame's screen switches and fades are done, so the frame drawn next already shows them.
+    public void OnLateUpdate() => Runtime.Rendering.Settings.KeepScenePicture = ScreenTable.KeepsScene(this);
 
     private void Back()
     {

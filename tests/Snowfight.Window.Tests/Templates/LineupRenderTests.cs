@@ -178,26 +178,12 @@ public sealed class LineupRenderTests
         probe.Host.Renderer.BatchDraws = true;
         var batched = probe.CaptureFrame(Path.Combine(folder, file));
         time.TimeScale = scale;
-        var (slightly, clearly) = Differences(single.Pixels, batched.Pixels);
+        var (slightly, clearly) = Frames.Differences(single.Pixels, batched.Pixels);
 
         // The batches' round meshes have half the rings, so a few edge pixels fall the other way and smooth
         // shading moves by a level or two; anything more would be a part drawn wrong.
         var pixels = single.Pixels.Length / 4;
         Assert.True(slightly < pixels / 200 && clearly < pixels / 500, $"{file}: {slightly} pixels differ by more than 6 of 255 and {clearly} by more than 64 between batched and single draws");
-    }
-
-    private static (int Slightly, int Clearly) Differences(byte[] a, byte[] b)
-    {
-        var slightly = 0;
-        var clearly = 0;
-        for (var i = 0; i < a.Length; i += 4)
-        {
-            var d = Math.Max(Math.Abs(a[i] - b[i]), Math.Max(Math.Abs(a[i + 1] - b[i + 1]), Math.Abs(a[i + 2] - b[i + 2])));
-            slightly += d > 6 ? 1 : 0;
-            clearly += d > 64 ? 1 : 0;
-        }
-
-        return (slightly, clearly);
     }
 
     private static void EnemyRow(LineupStage stage, WindowProbe probe, string folder, string file, int firstLook)
