@@ -1,0 +1,164 @@
+using System.Numerics;
+using Snowfight.Engine.Rendering;
+
+namespace Snowfight.Engine.Raylib.Drawing;
+
+/// <summary>
+/// Leaves out meshes that nearer opaque solids hide, without changing a pixel. Each frame <see cref="Pick"/> takes
+/// the few opaque, lit, untextured solids (balls, boxes, capsules, cylinders) that look largest, as drawn this
+/// frame, each with a rectangle it surely covers (<see cref="ScreenCover.TryCovered"/>, a pixel in from every side,
+/// so that no rounding of the rasteriser's edges matters) and the depth it covers it at, at the most. Then
+/// <see cref="Hides"/> is true for an opaque lit mesh whose whole bounding rectangle lies in one of those
+/// rectangles and whose nearest point is farther than that depth by more than a depth buffer can round away: every
+/// pixel it would draw fails the depth test against the nearer solid, whatever the order they are drawn in.
+/// See-through and unlit meshes are never left out and never hide others, nor does a mesh hide itself. Picking and
+/// asking allocate nothing.
+/// </summary>
+internal sealed class Occluders
+{
+    /// <summary>Solids picked a frame at the most.</summary>
+    public const int Capacity = 16;
+
+    // Apart by this much in window depth, two depths stay apart even in a 16-bit depth buffer.
+    private const float DepthGap = 1f / 32768f;
+
+    private readonly MeshRenderer?[] solids = new MeshRenderer?[Capacity];
+    private readonly float[] scores = new float[Capacity];
+    private readonly ImageRect[] rects = new ImageRect[Capacity];
+    private readonly float[] limits = new float[Capacity];
+    private int candidates;
+
+    /// <summary>True (the default) to pick solids; false picks none, so that nothing is left out.</summary>
+    public bool Enabled { get; set; } = true;
+
+    /// <summary>The solids picked this frame.</summary>
+    public int Count { get; private set; }
+
+    /// <summary>
+    /// Picks this frame's solids from <paramref name="renderers"/>, judging their detail as the scene drawer does
+    /// (<see cref="DetailChoice.Drawn"/>) for a picture <paramref name="pixelHeight"/> pixels high.
+    /// </summary>
+    public void Pick(IReadOnlyList<MeshRenderer> renderers, in CameraMatrices view, int pixelHeight, bool batched, bool lean)
+    {
+        Array.Clear(solids);
+        candidates = 0;
+        Count = 0;
+        if (!Enabled)
+        {
+            return;
+        }
+
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            Rank(renderers[i], view);
+        }
+
+        var pixel = 2f * view.TanHalfFov / pixelHeight;
+
+        // Window depth is (1 + M33 + M43 / depth) / 2, so a gap in it is a gap of 2·gap / −M43 in one over depth.
+        var gap = 2f * DepthGap / -view.Projection.M43;
+        for (var i = 0; i < candidates; i++)
+        {
+            Accept(solids[i]!, view, pixelHeight, batched, lean, pixel, gap);
+        }
+    }
+
+    /// <summary>True when one of this frame's solids hides every pixel <paramref name="renderer"/> would draw.</summary>
+    public bool Hides(MeshRenderer renderer, in CameraMatrices view)
+    {
+        if (Count == 0 || !IsOpaqueLit(renderer.Material)
+            || !ScreenCover.TryBounds(renderer.Transform.WorldMatrix, ViewCulling.ShapeRadius(renderer.Shape), view, out var rect, out var nearDepth))
+        {
+            return false;
+        }
+
+        var inverse = 1f / nearDepth;
+        for (var i = 0; i < Count; i++)
+        {
+            if (inverse < limits[i] && !ReferenceEquals(solids[i], renderer) && rects[i].Contains(rect))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static bool IsOpaqueLit(Material material) => material.BaseColor.A >= 0.999f && !material.Unlit;
+
+    // Keeps the largest-looking candidates by a quick measure: the girth and length of the core over the depth.
+    private void Rank(MeshRenderer renderer, in CameraMatrices view)
+    {
+        if (renderer.Shape is not (PrimitiveShape.Sphere or PrimitiveShape.Box or PrimitiveShape.Capsule or PrimitiveShape.Cylinder)
+            || !IsOpaqueLit(renderer.Material) || renderer.Material.TexturePath is not null)
+        {
+            return;
+        }
+
+        var world = renderer.Transform.WorldMatrix;
+        var depth = Vector3.Dot(world.Translation - view.Position, view.Forward);
+        if (depth <= view.Near)
+        {
+            return;
+        }
+
+        var along = new Vector3(world.M21, world.M22, world.M23).Length();
+        var girth = MathF.Min(along, MathF.Min(new Vector3(world.M11, world.M12, world.M13).Length(), new Vector3(world.M31, world.M32, world.M33).Length()));
+        var length = renderer.Shape is PrimitiveShape.Capsule or PrimitiveShape.Cylinder ? along : 0f;
+        Keep(renderer, girth * (girth + length) / (depth * depth));
+    }
+
+    private void Keep(MeshRenderer renderer, float score)
+    {
+        var slot = candidates;
+        if (candidates == Capacity)
+        {
+            slot = 0;
+            for (var i = 1; i < Capacity; i++)
+            {
+                slot = scores[i] < scores[slot] ? i : slot;
+            }
+
+            if (scores[slot] >= score)
+            {
+                return;
+            }
+        }
+        else
+        {
+            candidates++;
+        }
+
+        solids[slot] = renderer;
+        scores[slot] = score;
+    }
+
+    // Only what is drawn this frame can hide anything: in view, not left out for its size, clear of the clip planes.
+    private void Accept(MeshRenderer renderer, in CameraMatrices view, int pixelHeight, bool batched, bool lean, float pixel, float gap)
+    {
+        if (!ViewCulling.MayBeSeen(renderer, view))
+        {
+            return;
+        }
+
+        var detail = DetailChoice.Drawn(renderer, view, pixelHeight, batched, lean);
+        var core = ShapeCore.For(renderer.Shape, detail, lean: batched);
+        if (detail == MeshDetail.Hidden
+            || !ScreenCover.TryCovered(renderer.Transform.WorldMatrix, core, ViewCulling.ShapeRadius(renderer.Shape), view, out var rect, out var farDepth))
+        {
+            return;
+        }
+
+        rect = rect.Shrunk(pixel);
+        var limit = (1f / farDepth) - gap;
+        if (rect.IsEmpty || limit <= 0f)
+        {
+            return;
+        }
+
+        solids[Count] = renderer;
+        rects[Count] = rect;
+        limits[Count] = limit;
+        Count++;
+    }
+}
