@@ -87,11 +87,11 @@ public sealed class ScreenCoverTests
         var world = World(scale, turn, place, stretch, Turned);
         var mesh = MeshBuilder.Build(shape, MeshDetail.Full);
 
-        Assert.True(ScreenCover.TryBounds(world, ViewCulling.ShapeRadius(shape), Turned, out var rect, out var nearDepth));
+        Assert.True(ScreenCover.TryBounds(world, shape, Turned, out var rect, out var nearDepth));
         foreach (var p in mesh.Positions)
         {
             var c = ToCamera(Vector3.Transform(p, world), Turned);
-            Assert.True(c.Z >= nearDepth, $"vertex at depth {c.Z}, nearer than {nearDepth}");
+            Assert.True(c.Z >= nearDepth - 1e-5f, $"vertex at depth {c.Z}, nearer than {nearDepth}");
             Assert.InRange(c.X / c.Z, rect.MinX - 1e-5f, rect.MaxX + 1e-5f);
             Assert.InRange(c.Y / c.Z, rect.MinY - 1e-5f, rect.MaxY + 1e-5f);
         }
@@ -110,7 +110,7 @@ public sealed class ScreenCoverTests
     {
         var world = Matrix4x4.CreateScale(2f) * Matrix4x4.CreateTranslation(0.2f, 0f, depth);
 
-        Assert.Equal(bounded, ScreenCover.TryBounds(world, ViewCulling.ShapeRadius(PrimitiveShape.Sphere), Straight, out _, out _));
+        Assert.Equal(bounded, ScreenCover.TryBounds(world, PrimitiveShape.Sphere, Straight, out _, out _));
         Assert.Equal(covers, ScreenCover.TryCovered(world, ShapeCore.For(PrimitiveShape.Sphere, MeshDetail.Full, true), ViewCulling.ShapeRadius(PrimitiveShape.Sphere), Straight, out _, out _));
     }
 

@@ -67,7 +67,7 @@ internal sealed class Occluders
     public bool Hides(MeshRenderer renderer, in CameraMatrices view)
     {
         if (Count == 0 || !IsOpaqueLit(renderer.Material)
-            || !ScreenCover.TryBounds(renderer.Transform.WorldMatrix, ViewCulling.ShapeRadius(renderer.Shape), view, out var rect, out var nearDepth))
+            || !ScreenCover.TryBounds(renderer.Transform.WorldMatrix, ShapeOf(renderer), view, out var rect, out var nearDepth))
         {
             return false;
         }
@@ -84,6 +84,10 @@ internal sealed class Occluders
         return false;
     }
 
+    // The shape drawn: an unknown one is drawn as a box.
+    private static PrimitiveShape ShapeOf(MeshRenderer renderer) =>
+        (uint)renderer.Shape <= (uint)PrimitiveShape.Cone ? renderer.Shape : PrimitiveShape.Box;
+
     private static bool IsOpaqueLit(Material material) => material.BaseColor.A >= 0.999f && !material.Unlit;
 
     // Keeps the largest-looking candidates by a quick measure: the girth and length of the core over the depth.
@@ -95,9 +99,12 @@ internal sealed class Occluders
             return;
         }
 
+        // Large solids out of view or reaching past the near or the far plane (the ground, walls beside the camera)
+        // cover nothing for sure; they must not take the places of those that do.
         var world = renderer.Transform.WorldMatrix;
         var depth = Vector3.Dot(world.Translation - view.Position, view.Forward);
-        if (depth <= view.Near)
+        var reach = ViewCulling.ShapeRadius(renderer.Shape) * ScreenCover.Stretch(world);
+        if (depth - reach <= view.Near || depth + reach >= view.Far || !ViewCulling.MayBeSeen(renderer, view))
         {
             return;
         }
@@ -133,14 +140,9 @@ internal sealed class Occluders
         scores[slot] = score;
     }
 
-    // Only what is drawn this frame can hide anything: in view, not left out for its size, clear of the clip planes.
+    // Only what is drawn this frame can hide anything: in view (as ranked), not left out for its size.
     private void Accept(MeshRenderer renderer, in CameraMatrices view, int pixelHeight, bool batched, bool lean, float pixel, float gap)
     {
-        if (!ViewCulling.MayBeSeen(renderer, view))
-        {
-            return;
-        }
-
         var detail = DetailChoice.Drawn(renderer, view, pixelHeight, batched, lean);
         var core = ShapeCore.For(renderer.Shape, detail, lean: batched);
         if (detail == MeshDetail.Hidden

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Snowfight.Engine.Rendering;
 
 namespace Snowfight.Engine.Raylib.Drawing;
 
@@ -21,24 +22,21 @@ internal static class ScreenCover
     }
 
     /// <summary>
-    /// The rectangle round the image of the sphere of <paramref name="shapeRadius"/> (in the mesh's own units) round
-    /// the matrix's origin, and the depth of its nearest point; false when that sphere reaches the camera's plane.
+    /// The rectangle round the image of the unit <paramref name="shape"/> at the matrix, and the depth of its
+    /// nearest point; false when some of it may reach the camera's plane. A box is bounded by its corners, a capsule
+    /// and a cylinder by the balls round their ends (whatever it is they sweep lies within the hull of those), other
+    /// shapes by the sphere round them.
     /// </summary>
-    public static bool TryBounds(in Matrix4x4 world, float shapeRadius, in CameraMatrices view, out ImageRect rect, out float nearDepth)
+    public static bool TryBounds(in Matrix4x4 world, PrimitiveShape shape, in CameraMatrices view, out ImageRect rect, out float nearDepth)
     {
-        var radius = shapeRadius * Stretch(world);
         var centre = ToCamera(world.Translation - view.Position, view);
-        nearDepth = centre.Z - radius;
-        if (nearDepth <= 0f)
+        return shape switch
         {
-            rect = default;
-            return false;
-        }
-
-        var (minX, maxX) = Span(centre.X, centre.Z, radius);
-        var (minY, maxY) = Span(centre.Y, centre.Z, radius);
-        rect = new ImageRect(minX, minY, maxX, maxY);
-        return true;
+            PrimitiveShape.Box => TryCornerBounds(world, centre, view, out rect, out nearDepth),
+            PrimitiveShape.Capsule => TrySweptBounds(world, centre, 0.5f, 0.5f, view, out rect, out nearDepth),
+            PrimitiveShape.Cylinder => TrySweptBounds(world, centre, 1f, 0.5f, view, out rect, out nearDepth),
+            _ => TrySweptBounds(world, centre, 0f, ViewCulling.ShapeRadius(shape), view, out rect, out nearDepth),
+        };
     }
 
     /// <summary>
@@ -69,6 +67,45 @@ internal static class ScreenCover
         rect = section.InnerRect();
         farDepth = MathF.Max(endA.Z, endB.Z);
         return !rect.IsEmpty;
+    }
+
+    // The balls of radius (stretched at the most as the matrix stretches) at either end of the local y segment.
+    private static bool TrySweptBounds(in Matrix4x4 world, Vector3 centre, float halfLength, float radius, in CameraMatrices view, out ImageRect rect, out float nearDepth)
+    {
+        rect = default;
+        var reach = radius * Stretch(world);
+        var axis = ToCamera(new Vector3(world.M21, world.M22, world.M23), view) * halfLength;
+        var (a, b) = (centre + axis, centre - axis);
+        nearDepth = MathF.Min(a.Z, b.Z) - reach;
+        if (nearDepth <= 0f)
+        {
+            return false;
+        }
+
+        var (minX, maxX) = Span(a.X, a.Z, reach);
+        var (minY, maxY) = Span(a.Y, a.Z, reach);
+        var (otherMinX, otherMaxX) = Span(b.X, b.Z, reach);
+        var (otherMinY, otherMaxY) = Span(b.Y, b.Z, reach);
+        rect = new ImageRect(MathF.Min(minX, otherMinX), MathF.Min(minY, otherMinY), MathF.Max(maxX, otherMaxX), MathF.Max(maxY, otherMaxY));
+        return true;
+    }
+
+    // Over a box, x and y over depth are greatest and least at corners.
+    private static bool TryCornerBounds(in Matrix4x4 world, Vector3 centre, in CameraMatrices view, out ImageRect rect, out float nearDepth)
+    {
+        var (x, y, z) = Rows(world);
+        var (ax, ay, az) = (ToCamera(x, view) * 0.5f, ToCamera(y, view) * 0.5f, ToCamera(z, view) * 0.5f);
+        nearDepth = centre.Z - MathF.Abs(ax.Z) - MathF.Abs(ay.Z) - MathF.Abs(az.Z);
+        var (minX, minY, maxX, maxY) = (float.MaxValue, float.MaxValue, float.MinValue, float.MinValue);
+        for (var corner = 0; corner < 8 && nearDepth > 0f; corner++)
+        {
+            var p = centre + ((corner & 1) == 0 ? ax : -ax) + ((corner & 2) == 0 ? ay : -ay) + ((corner & 4) == 0 ? az : -az);
+            (minX, maxX) = (MathF.Min(minX, p.X / p.Z), MathF.Max(maxX, p.X / p.Z));
+            (minY, maxY) = (MathF.Min(minY, p.Y / p.Z), MathF.Max(maxY, p.Y / p.Z));
+        }
+
+        rect = new ImageRect(minX, minY, maxX, maxY);
+        return nearDepth > 0f;
     }
 
     private static (Vector3 X, Vector3 Y, Vector3 Z) Rows(in Matrix4x4 m) =>
