@@ -162,22 +162,32 @@ public static class WindowFrames
         renderer.AdaptiveScale = adaptive;
     }
 
-    // The batched frame drawn again with the meshes nearer solids hide, which must give every pixel as it was.
+    // The batched frame drawn again with the meshes nearer solids hide, which must give every byte as it was, and
+    // once more the same way, to show that two frames drawn alike are alike.
     private static void CompareHidden(WindowProbe probe, string folder, int stage, CapturedFrame batched)
     {
         var renderer = probe.Host.Renderer;
         var leaveOut = renderer.LeaveOutHidden;
         var (triangles, leftOut) = (renderer.SceneTriangles, renderer.SceneMeshesLeftOut);
         renderer.LeaveOutHidden = false;
-        var all = probe.CaptureFrame(Path.Combine(folder, $"stage{stage}_batched_hidden_drawn.png"));
+        var drawn = probe.CaptureFrame(Path.Combine(folder, $"stage{stage}_batched_hidden_drawn.png"));
+        var again = probe.CaptureFrame(Path.Combine(folder, $"stage{stage}_batched_hidden_drawn_again.png"));
+        Console.WriteLine($"  batched with hidden meshes drawn and left out: {ChangedBytes(drawn, batched)}; triangles {renderer.SceneTriangles} and {triangles}, {leftOut} meshes left out; two frames drawn alike: {ChangedBytes(drawn, again)}");
+        renderer.LeaveOutHidden = leaveOut;
+    }
+
+    private static string ChangedBytes(CapturedFrame a, CapturedFrame b)
+    {
         var changed = 0;
-        for (var i = 0; i < all.Pixels.Length; i++)
+        var first = -1;
+        for (var i = 0; i < a.Pixels.Length; i++)
         {
-            changed += all.Pixels[i] != batched.Pixels[i] ? 1 : 0;
+            var differs = a.Pixels[i] != b.Pixels[i];
+            changed += differs ? 1 : 0;
+            first = first < 0 && differs ? i / 4 : first;
         }
 
-        Console.WriteLine($"  batched with hidden meshes drawn and left out: {changed} bytes differ; triangles {renderer.SceneTriangles} and {triangles}, {leftOut} meshes left out");
-        renderer.LeaveOutHidden = leaveOut;
+        return first < 0 ? "0 bytes differ" : $"{changed} bytes differ, the first at ({first % a.Width}, {first / a.Width})";
     }
 
     private static string Differences(CapturedFrame a, CapturedFrame b)

@@ -35,6 +35,44 @@ public sealed class OcclusionDrawingTests
         Assert.True(renderer.SceneTriangles < allTriangles, $"{renderer.SceneTriangles} triangles with hidden meshes left out, {allTriangles} without");
     }
 
+    // Big solids of every kind that hides near the camera, turned, squashed and sheared under a stretched parent,
+    // with a crowd of small meshes of every shape around and behind them: many are left out, none changes a pixel.
+    [WindowTheory]
+    [InlineData(3)]
+    [InlineData(11)]
+    public void A_crowd_behind_turned_and_sheared_solids_keeps_its_picture(int seed)
+    {
+        using var scene = new WindowScene(seed: seed);
+        var camera = SceneObject.Create("Camera").AddComponent<Camera>();
+        camera.Transform.SetPositionAndRotation(new Vector3(0f, 1f, -5f), Quaternion.Identity);
+        var random = new Random(seed);
+        var parent = SceneObject.Create("Stretched").Transform;
+        parent.LocalScale = new Vector3(1.4f, 0.8f, 1f);
+        var solids = new[] { PrimitiveShape.Sphere, PrimitiveShape.Box, PrimitiveShape.Capsule, PrimitiveShape.Cylinder };
+        for (var i = 0; i < 8; i++)
+        {
+            var solid = Mesh("Solid" + i, solids[i % 4], "#C04030", new Vector3(Next(random, -1.5f, 1.5f), Next(random, -1.5f, 3.5f), Next(random, -1.5f, 1f)), new Vector3(Next(random, 0.8f, 1.6f), Next(random, 0.8f, 1.6f), Next(random, 0.8f, 1.6f)), Turn(random));
+            solid.Transform.SetParent(i % 3 == 0 ? parent : null, keepWorld: false);
+        }
+
+        var shapes = Enum.GetValues<PrimitiveShape>();
+        for (var i = 0; i < 300; i++)
+        {
+            var shape = shapes[i % shapes.Length];
+            var size = shape == PrimitiveShape.Plane ? 0.03f : 0.3f;
+            Mesh("Part" + i, shape, i % 2 == 0 ? "#20A040" : "#F0D040", new Vector3(Next(random, -3f, 3f), Next(random, -3f, 5f), Next(random, 2f, 20f)), new Vector3(Next(random, 0.3f, 1f), Next(random, 0.3f, 1f), Next(random, 0.3f, 1f)) * size, Turn(random));
+        }
+
+        var renderer = scene.Host.Renderer;
+        renderer.LeaveOutHidden = false;
+        var all = scene.Probe.CaptureFrame(Artifacts.FramePath($"occlusion-crowd-{seed}-off"));
+        renderer.LeaveOutHidden = true;
+        var lean = scene.Probe.CaptureFrame(Artifacts.FramePath($"occlusion-crowd-{seed}-on"));
+
+        Assert.Equal(0, DifferingPixels(all, lean));
+        Assert.InRange(renderer.SceneMeshesLeftOut, 20, 300);
+    }
+
     // A big ball and an upright capsule above it near the camera (in a picture half as wide as high), with small
     // meshes wholly behind them (left out); two behind the ball that show past its edge (one where the box round the
     // ball's outline reaches past the ball), one in front of it, a see-through one and an unlit one behind it (never
@@ -68,6 +106,10 @@ public sealed class OcclusionDrawingTests
         part.Transform.LocalEulerAngles = euler;
         return part;
     }
+
+    private static Vector3 Turn(Random random) => new(Next(random, 0f, 360f), Next(random, 0f, 360f), Next(random, 0f, 360f));
+
+    private static float Next(Random random, float from, float to) => from + ((float)random.NextDouble() * (to - from));
 
     private static int DifferingPixels(CapturedFrame a, CapturedFrame b)
     {
