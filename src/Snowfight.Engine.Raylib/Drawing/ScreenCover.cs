@@ -23,19 +23,21 @@ internal static class ScreenCover
 
     /// <summary>
     /// The rectangle round the image of the unit <paramref name="shape"/> at the matrix, and the depth of its
-    /// nearest point; false when some of it may reach the camera's plane. A box is bounded by its corners, a capsule
-    /// and a cylinder by the balls round their ends (whatever it is they sweep lies within the hull of those), other
-    /// shapes by the sphere round them.
+    /// nearest point; false when some of it may reach the camera's plane. A box and a plane are bounded by their
+    /// corners; a ball by its ellipsoid; a capsule, a cylinder and a cone by the ellipsoids of the balls at the ends
+    /// of their axis, the hull of which holds them (over a hull, x and y over depth are greatest and least on what it
+    /// is the hull of).
     /// </summary>
     public static bool TryBounds(in Matrix4x4 world, PrimitiveShape shape, in CameraMatrices view, out ImageRect rect, out float nearDepth)
     {
         var centre = ToCamera(world.Translation - view.Position, view);
         return shape switch
         {
-            PrimitiveShape.Box => TryCornerBounds(world, centre, view, out rect, out nearDepth),
-            PrimitiveShape.Capsule => TrySweptBounds(world, centre, 0.5f, 0.5f, view, out rect, out nearDepth),
-            PrimitiveShape.Cylinder => TrySweptBounds(world, centre, 1f, 0.5f, view, out rect, out nearDepth),
-            _ => TrySweptBounds(world, centre, 0f, ViewCulling.ShapeRadius(shape), view, out rect, out nearDepth),
+            PrimitiveShape.Box => TryCornerBounds(world, centre, new Vector3(0.5f), view, out rect, out nearDepth),
+            PrimitiveShape.Plane => TryCornerBounds(world, centre, new Vector3(5f, 0f, 5f), view, out rect, out nearDepth),
+            PrimitiveShape.Sphere => TrySweptBounds(world, centre, 0f, view, out rect, out nearDepth),
+            PrimitiveShape.Cylinder => TrySweptBounds(world, centre, 1f, view, out rect, out nearDepth),
+            _ => TrySweptBounds(world, centre, 0.5f, view, out rect, out nearDepth),
         };
     }
 
@@ -69,32 +71,33 @@ internal static class ScreenCover
         return !rect.IsEmpty;
     }
 
-    // The balls of radius (stretched at the most as the matrix stretches) at either end of the local y segment.
-    private static bool TrySweptBounds(in Matrix4x4 world, Vector3 centre, float halfLength, float radius, in CameraMatrices view, out ImageRect rect, out float nearDepth)
+    // The ellipsoids of the balls of radius 0.5 at either end of the local y segment.
+    private static bool TrySweptBounds(in Matrix4x4 world, Vector3 centre, float halfLength, in CameraMatrices view, out ImageRect rect, out float nearDepth)
     {
         rect = default;
-        var reach = radius * Stretch(world);
-        var axis = ToCamera(new Vector3(world.M21, world.M22, world.M23), view) * halfLength;
+        var (x, y, z) = Rows(world);
+        var form = new EllipsoidForm(ToCamera(x, view), ToCamera(y, view), ToCamera(z, view), 0.5f);
+        var axis = ToCamera(y, view) * halfLength;
         var (a, b) = (centre + axis, centre - axis);
-        nearDepth = MathF.Min(a.Z, b.Z) - reach;
+        nearDepth = MathF.Min(a.Z, b.Z) - form.DepthReach;
         if (nearDepth <= 0f)
         {
             return false;
         }
 
-        var (minX, maxX) = Span(a.X, a.Z, reach);
-        var (minY, maxY) = Span(a.Y, a.Z, reach);
-        var (otherMinX, otherMaxX) = Span(b.X, b.Z, reach);
-        var (otherMinY, otherMaxY) = Span(b.Y, b.Z, reach);
+        var (minX, maxX) = form.SpanX(a);
+        var (minY, maxY) = form.SpanY(a);
+        var (otherMinX, otherMaxX) = form.SpanX(b);
+        var (otherMinY, otherMaxY) = form.SpanY(b);
         rect = new ImageRect(MathF.Min(minX, otherMinX), MathF.Min(minY, otherMinY), MathF.Max(maxX, otherMaxX), MathF.Max(maxY, otherMaxY));
         return true;
     }
 
     // Over a box, x and y over depth are greatest and least at corners.
-    private static bool TryCornerBounds(in Matrix4x4 world, Vector3 centre, in CameraMatrices view, out ImageRect rect, out float nearDepth)
+    private static bool TryCornerBounds(in Matrix4x4 world, Vector3 centre, Vector3 half, in CameraMatrices view, out ImageRect rect, out float nearDepth)
     {
         var (x, y, z) = Rows(world);
-        var (ax, ay, az) = (ToCamera(x, view) * 0.5f, ToCamera(y, view) * 0.5f, ToCamera(z, view) * 0.5f);
+        var (ax, ay, az) = (ToCamera(x, view) * half.X, ToCamera(y, view) * half.Y, ToCamera(z, view) * half.Z);
         nearDepth = centre.Z - MathF.Abs(ax.Z) - MathF.Abs(ay.Z) - MathF.Abs(az.Z);
         var (minX, minY, maxX, maxY) = (float.MaxValue, float.MaxValue, float.MinValue, float.MinValue);
         for (var corner = 0; corner < 8 && nearDepth > 0f; corner++)
@@ -113,13 +116,4 @@ internal static class ScreenCover
 
     private static Vector3 ToCamera(Vector3 offset, in CameraMatrices view) =>
         new(Vector3.Dot(offset, view.Right), Vector3.Dot(offset, view.Up), Vector3.Dot(offset, view.Forward));
-
-    // The lines through the eye that touch a circle of the radius at (side, depth): side/depth from
-    // (side·depth ± r·√(side² + depth² − r²)) / (depth² − r²).
-    private static (float Min, float Max) Span(float side, float depth, float radius)
-    {
-        var d = (depth * depth) - (radius * radius);
-        var root = radius * MathF.Sqrt((side * side) + d);
-        return (((side * depth) - root) / d, ((side * depth) + root) / d);
-    }
 }
