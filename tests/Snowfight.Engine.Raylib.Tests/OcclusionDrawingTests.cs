@@ -73,8 +73,9 @@ public sealed class OcclusionDrawingTests
         Assert.InRange(renderer.SceneMeshesLeftOut, 20, 300);
     }
 
-    // A big ball and an upright capsule above it near the camera (in a picture half as wide as high), with small
-    // meshes wholly behind them (left out); two behind the ball that show past its edge (one where the box round the
+    // A big ball with a smaller one on it and an upright capsule above them near the camera (in a picture half as
+    // wide as high), with small meshes wholly behind them (left out), one of them behind both balls and neither
+    // alone, and one beside both in the corner between them; two behind the ball that show past its edge (one where the box round the
     // ball's outline reaches past the ball), one in front of it, a see-through one and an unlit one behind it (never
     // left out), and a see-through ball with an opaque box behind it (which it never hides). Returns how many are
     // hidden.
@@ -82,6 +83,9 @@ public sealed class OcclusionDrawingTests
     {
         Mesh("Ground", PrimitiveShape.Plane, "#E8EEF4", new Vector3(0f, -1f, 20f), new Vector3(3f, 1f, 3f));
         Mesh("Ball", PrimitiveShape.Sphere, "#C04030", new Vector3(0f, 1f, 0f), new Vector3(2f));
+        Mesh("Head", PrimitiveShape.Sphere, "#F0C0A0", new Vector3(0f, 1.9f, 0f), new Vector3(1.2f));
+        Mesh("BehindBallAndHead", PrimitiveShape.Capsule, "#F0F0F0", new Vector3(0f, 2.5f, 7f), new Vector3(0.2f, 0.45f, 0.2f));
+        Mesh("BesideBallAndHead", PrimitiveShape.Box, "#20A040", new Vector3(-1.44f, 3.64f, 7f), new Vector3(0.3f));
         Mesh("Pillar", PrimitiveShape.Capsule, "#3060A0", new Vector3(0.9f, 3.28f, 1f), new Vector3(1.2f, 1.5f, 1.2f));
         Mesh("BehindBall", PrimitiveShape.Box, "#20A040", new Vector3(0.1f, 1.1f, 4f), new Vector3(0.3f), new Vector3(20f, 30f, 0f));
         Mesh("FarBehindBall", PrimitiveShape.Sphere, "#F0D040", new Vector3(-0.2f, 0.8f, 6f), new Vector3(0.4f, 0.6f, 0.3f));
@@ -93,7 +97,7 @@ public sealed class OcclusionDrawingTests
         Mesh("UnlitBehind", PrimitiveShape.Box, "#FF00FF", new Vector3(0.2f, 0.9f, 3.5f), new Vector3(0.3f)).Material.Unlit = true;
         Mesh("GlassBall", PrimitiveShape.Sphere, "#E0E0FF", new Vector3(-0.9f, 3.28f, 1f), new Vector3(1.6f)).Material.BaseColor = Color.FromHex("#E0E0FF") with { A = 0.4f };
         Mesh("BehindGlass", PrimitiveShape.Box, "#C04030", new Vector3(-1.65f, 5.18f, 6f), new Vector3(0.5f));
-        return 3;
+        return 4;
     }
 
     private static MeshRenderer Mesh(string name, PrimitiveShape shape, string color, Vector3 position, Vector3 scale, Vector3 euler = default)

@@ -22,16 +22,19 @@ internal sealed class Occluders
     // Apart by this much in window depth, two depths stay apart even in a 16-bit depth buffer.
     private const float DepthGap = 1f / 32768f;
 
-    private readonly MeshRenderer?[] solids = new MeshRenderer?[Capacity];
+    // The solids picked, then as many rectangles of two of them joined; a joined one keeps both solids.
+    private readonly MeshRenderer?[] solids = new MeshRenderer?[Capacity * 2];
+    private readonly MeshRenderer?[] partners = new MeshRenderer?[Capacity * 2];
     private readonly float[] scores = new float[Capacity];
-    private readonly ImageRect[] rects = new ImageRect[Capacity];
-    private readonly float[] limits = new float[Capacity];
+    private readonly ImageRect[] rects = new ImageRect[Capacity * 2];
+    private readonly float[] limits = new float[Capacity * 2];
     private int candidates;
+    private int singles;
 
     /// <summary>True (the default) to pick solids; false picks none, so that nothing is left out.</summary>
     public bool Enabled { get; set; } = true;
 
-    /// <summary>The solids picked this frame.</summary>
+    /// <summary>The rectangles this frame's solids surely cover, alone or two joined.</summary>
     public int Count { get; private set; }
 
     /// <summary>
@@ -41,6 +44,7 @@ internal sealed class Occluders
     public void Pick(IReadOnlyList<MeshRenderer> renderers, in CameraMatrices view, int pixelHeight, bool batched, bool lean)
     {
         Array.Clear(solids);
+        Array.Clear(partners);
         candidates = 0;
         Count = 0;
         if (!Enabled)
@@ -61,6 +65,8 @@ internal sealed class Occluders
         {
             Accept(solids[i]!, view, pixelHeight, batched, lean, pixel, gap);
         }
+
+        Join();
     }
 
     /// <summary>True when one of this frame's solids hides every pixel <paramref name="renderer"/> would draw.</summary>
@@ -75,7 +81,7 @@ internal sealed class Occluders
         var inverse = 1f / nearDepth;
         for (var i = 0; i < Count; i++)
         {
-            if (inverse < limits[i] && !ReferenceEquals(solids[i], renderer) && rects[i].Contains(rect))
+            if (inverse < limits[i] && !ReferenceEquals(solids[i], renderer) && !ReferenceEquals(partners[i], renderer) && rects[i].Contains(rect))
             {
                 return true;
             }
@@ -162,5 +168,59 @@ internal sealed class Occluders
         rects[Count] = rect;
         limits[Count] = limit;
         Count++;
+    }
+
+    // Two solids' rectangles that overlap cover, together, a taller one as wide as both share, or a wider one as
+    // high as both share (a head on a body, two bodies side by side); it hides only what lies beyond both.
+    private void Join()
+    {
+        singles = Count;
+        for (var i = 0; i < singles; i++)
+        {
+            for (var j = i + 1; j < singles; j++)
+            {
+                var (a, b) = (rects[i], rects[j]);
+                var (minX, maxX, minY, maxY) = (MathF.Max(a.MinX, b.MinX), MathF.Min(a.MaxX, b.MaxX), MathF.Max(a.MinY, b.MinY), MathF.Min(a.MaxY, b.MaxY));
+                if (minX < maxX && minY <= maxY)
+                {
+                    Consider(new ImageRect(minX, MathF.Min(a.MinY, b.MinY), maxX, MathF.Max(a.MaxY, b.MaxY)), i, j);
+                    Consider(new ImageRect(MathF.Min(a.MinX, b.MinX), minY, MathF.Max(a.MaxX, b.MaxX), maxY), i, j);
+                }
+            }
+        }
+    }
+
+    // Keeps a joined rectangle that reaches past both of its own, in place of the smallest joined one when all are
+    // taken.
+    private void Consider(in ImageRect joined, int first, int second)
+    {
+        if (rects[first].Contains(joined) || rects[second].Contains(joined))
+        {
+            return;
+        }
+
+        var slot = Count;
+        if (Count == rects.Length)
+        {
+            slot = singles;
+            for (var i = singles + 1; i < Count; i++)
+            {
+                slot = rects[i].Area < rects[slot].Area ? i : slot;
+            }
+
+            if (rects[slot].Area >= joined.Area)
+            {
+                return;
+            }
+        }
+        else
+        {
+            Count++;
+        }
+
+        rects[slot] = joined;
+        limits[slot] = MathF.Min(limits[first], limits[second]);
+        solids[slot] = solids[first];
+        partners[slot] = solids[second];
     }
 }
