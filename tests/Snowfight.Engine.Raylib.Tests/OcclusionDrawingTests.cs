@@ -1,4 +1,5 @@
 using System.Numerics;
+using Snowfight.Engine.Mathematics;
 using Snowfight.Engine.Rendering;
 using Snowfight.Engine.Scene;
 
@@ -71,6 +72,32 @@ public sealed class OcclusionDrawingTests
 
         Assert.Equal(0, DifferingPixels(all, lean));
         Assert.InRange(renderer.SceneMeshesLeftOut, 20, 300);
+    }
+
+    // A box's top and a cylinder's top at the same height fight over their shared pixels, and the one drawn last
+    // wins; a small box hidden behind a ball nearer than both decides, while it is kept, that the boxes go out before
+    // the cylinder. Left out, it must keep that order.
+    [WindowFact]
+    public void Surfaces_at_the_same_depth_show_as_before_when_a_hidden_mesh_is_left_out()
+    {
+        using var scene = new WindowScene();
+        var camera = SceneObject.Create("Camera").AddComponent<Camera>();
+        var eye = new Vector3(0f, 6f, -4f);
+        camera.Transform.SetPositionAndRotation(eye, Rotations.LookRotation(new Vector3(0f, 0.5f, 6f) - eye));
+        Mesh("Block", PrimitiveShape.Box, "#C04030", new Vector3(0f, 0.5f, 6f), new Vector3(2f, 1f, 2f)).Material.SnowCover = 0f;
+        Mesh("Drum", PrimitiveShape.Cylinder, "#3060A0", new Vector3(0f, 0.5f, 5.4f), new Vector3(1.6f, 0.5f, 1.6f)).Material.SnowCover = 0f;
+        var aside = Vector3.Normalize(camera.Transform.Forward + (camera.Transform.Up * 0.3f));
+        Mesh("Ball", PrimitiveShape.Sphere, "#F0D040", eye + (aside * 4f), new Vector3(2f));
+        Mesh("BehindBall", PrimitiveShape.Box, "#20A040", eye + (aside * 7f), new Vector3(0.2f));
+
+        var renderer = scene.Host.Renderer;
+        renderer.LeaveOutHidden = false;
+        var all = scene.Probe.CaptureFrame(Artifacts.FramePath("occlusion-tie-off"));
+        renderer.LeaveOutHidden = true;
+        var lean = scene.Probe.CaptureFrame(Artifacts.FramePath("occlusion-tie-on"));
+
+        Assert.Equal(1, renderer.SceneMeshesLeftOut);
+        Assert.Equal(0, DifferingPixels(all, lean));
     }
 
     // A big ball with a smaller one on it and an upright capsule above them near the camera (in a picture half as

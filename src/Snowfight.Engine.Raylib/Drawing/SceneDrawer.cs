@@ -198,12 +198,8 @@ internal sealed unsafe class SceneDrawer : IDisposable
                 continue;
             }
 
-            if (occluders.Hides(r, view))
-            {
-                counts.HiddenLeftOut++;
-                continue;
-            }
-
+            var hidden = occluders.Hides(r, view);
+            counts.HiddenLeftOut += hidden ? 1 : 0;
             var distance = Vector3.DistanceSquared(r.Transform.Position, eye);
             var m = r.Material;
             if (m.BaseColor.A < 0.999f)
@@ -212,9 +208,9 @@ internal sealed unsafe class SceneDrawer : IDisposable
             }
             else if (Batched && m.TexturePath is null)
             {
-                parts.Add(r, detail, distance);
+                parts.Add(r, detail, distance, hidden);
             }
-            else
+            else if (!hidden)
             {
                 opaque.Add(r, distance);
             }
