@@ -210,9 +210,9 @@ internal sealed unsafe class SceneDrawer : IDisposable
             {
                 parts.Add(r, detail, distance, hidden);
             }
-            else if (!hidden)
+            else
             {
-                opaque.Add(r, distance);
+                opaque.Add(r, distance, hidden);
             }
         }
 
@@ -227,9 +227,13 @@ internal sealed unsafe class SceneDrawer : IDisposable
             parts.Draw(settings, view, ref counts);
         }
 
+        // Hidden meshes were sorted with the others, so that those drawn keep the order they had with them.
         for (var i = 0; i < opaque.Count; i++)
         {
-            DrawMesh(opaque[i], runtime, Detail(opaque[i], view, pixelHeight));
+            if (!opaque.IsHidden(i))
+            {
+                DrawMesh(opaque[i], runtime, Detail(opaque[i], view, pixelHeight));
+            }
         }
     }
 
