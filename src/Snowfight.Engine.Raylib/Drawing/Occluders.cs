@@ -7,12 +7,13 @@ namespace Snowfight.Engine.Raylib.Drawing;
 /// Leaves out meshes that nearer opaque solids hide, without changing a pixel. Each frame <see cref="Pick"/> takes
 /// the few opaque, lit, untextured solids (balls, boxes, capsules, cylinders) that look largest, as drawn this
 /// frame, each with a rectangle it surely covers (<see cref="ScreenCover.TryCovered"/>, a pixel in from every side,
-/// so that no rounding of the rasteriser's edges matters) and the depth it covers it at, at the most. Then
-/// <see cref="Hides"/> is true for an opaque lit mesh whose whole bounding rectangle lies in one of those
-/// rectangles and whose nearest point is farther than that depth by more than a depth buffer can round away: every
+/// so that no rounding of the rasteriser's edges matters) and the depth it covers it at, at the most; two whose
+/// rectangles overlap also cover the taller or wider rectangle they share. Then <see cref="Hides"/> is true for an
+/// opaque lit mesh whose whole bounding rectangle (<see cref="ScreenCover.TryBounds"/>) lies in one of those
+/// rectangles and whose nearest point is farther than its depth by more than a depth buffer can round away: every
 /// pixel it would draw fails the depth test against the nearer solid, whatever the order they are drawn in.
-/// See-through and unlit meshes are never left out and never hide others, nor does a mesh hide itself. Picking and
-/// asking allocate nothing.
+/// See-through and unlit meshes are never left out and never hide others, textured ones hide nothing (their
+/// pictures may have holes), and no mesh hides itself. Picking and asking allocate nothing.
 /// </summary>
 internal sealed class Occluders
 {
