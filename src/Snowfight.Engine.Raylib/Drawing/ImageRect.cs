@@ -14,6 +14,9 @@ internal readonly record struct ImageRect(float MinX, float MinY, float MaxX, fl
     public bool Contains(in ImageRect inner) =>
         inner.MinX >= MinX && inner.MaxX <= MaxX && inner.MinY >= MinY && inner.MaxY <= MaxY;
 
+    /// <summary>True when the point (<paramref name="x"/>, <paramref name="y"/>) lies in this rectangle.</summary>
+    public bool Holds(float x, float y) => x >= MinX && x <= MaxX && y >= MinY && y <= MaxY;
+
     /// <summary>The rectangle with <paramref name="by"/> taken off each side.</summary>
     public ImageRect Shrunk(float by) => new(MinX + by, MinY + by, MaxX - by, MaxY - by);
 }

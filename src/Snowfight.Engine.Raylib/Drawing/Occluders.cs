@@ -30,6 +30,7 @@ internal sealed class Occluders
     private readonly ImageRect[] rects = new ImageRect[Capacity * 2];
     private readonly float[] limits = new float[Capacity * 2];
     private int candidates;
+    private float leastScore;
     private int singles;
 
     /// <summary>True (the default) to pick solids; false picks none, so that nothing is left out.</summary>
@@ -73,15 +74,43 @@ internal sealed class Occluders
     /// <summary>True when one of this frame's solids hides every pixel <paramref name="renderer"/> would draw.</summary>
     public bool Hides(MeshRenderer renderer, in CameraMatrices view)
     {
-        if (Count == 0 || !IsOpaqueLit(renderer.Material)
-            || !ScreenCover.TryBounds(renderer.Transform.WorldMatrix, ShapeOf(renderer), view, out var rect, out var nearDepth))
+        if (Count == 0 || !IsOpaqueLit(renderer.Material))
         {
             return false;
         }
 
-        var inverse = 1f / nearDepth;
+        // The mesh's origin lies inside it, so only a rectangle round the origin's picture and a depth short of the
+        // origin's can hide it: a quick test first, the mesh's bounds only for those that pass it.
+        var world = renderer.Transform.WorldMatrix;
+        var offset = world.Translation - view.Position;
+        var depth = Vector3.Dot(offset, view.Forward);
+        if (depth <= 0f)
+        {
+            return false;
+        }
+
+        var (x, y) = (Vector3.Dot(offset, view.Right) / depth, Vector3.Dot(offset, view.Up) / depth);
+        var bounded = false;
+        var rect = default(ImageRect);
+        var inverse = 0f;
         for (var i = 0; i < Count; i++)
         {
+            if (1f / depth >= limits[i] || !rects[i].Holds(x, y))
+            {
+                continue;
+            }
+
+            if (!bounded)
+            {
+                bounded = true;
+                if (!ScreenCover.TryBounds(world, ShapeOf(renderer), view, out rect, out var nearDepth))
+                {
+                    return false;
+                }
+
+                inverse = 1f / nearDepth;
+            }
+
             if (inverse < limits[i] && !ReferenceEquals(solids[i], renderer) && !ReferenceEquals(partners[i], renderer) && rects[i].Contains(rect))
             {
                 return true;
@@ -106,12 +135,9 @@ internal sealed class Occluders
             return;
         }
 
-        // Large solids out of view or reaching past the near or the far plane (the ground, walls beside the camera)
-        // cover nothing for sure; they must not take the places of those that do.
         var world = renderer.Transform.WorldMatrix;
         var depth = Vector3.Dot(world.Translation - view.Position, view.Forward);
-        var reach = ViewCulling.ShapeRadius(renderer.Shape) * ScreenCover.Stretch(world);
-        if (depth - reach <= view.Near || depth + reach >= view.Far || !ViewCulling.MayBeSeen(renderer, view))
+        if (depth <= view.Near)
         {
             return;
         }
@@ -119,32 +145,35 @@ internal sealed class Occluders
         var along = new Vector3(world.M21, world.M22, world.M23).Length();
         var girth = MathF.Min(along, MathF.Min(new Vector3(world.M11, world.M12, world.M13).Length(), new Vector3(world.M31, world.M32, world.M33).Length()));
         var length = renderer.Shape is PrimitiveShape.Capsule or PrimitiveShape.Cylinder ? along : 0f;
-        Keep(renderer, girth * (girth + length) / (depth * depth));
+        var score = girth * (girth + length) / (depth * depth);
+        if (candidates == Capacity && score <= leastScore)
+        {
+            return;
+        }
+
+        // Large solids out of view or reaching past the near or the far plane (the ground, walls beside the camera)
+        // cover nothing for sure; they must not take the places of those that do.
+        var reach = ViewCulling.ShapeRadius(renderer.Shape) * ScreenCover.Stretch(world);
+        if (depth - reach > view.Near && depth + reach < view.Far && ViewCulling.MayBeSeen(renderer, view))
+        {
+            Keep(renderer, score);
+        }
     }
 
+    // In place of the least when all places are taken (the caller has seen that it scores more).
     private void Keep(MeshRenderer renderer, float score)
     {
-        var slot = candidates;
-        if (candidates == Capacity)
-        {
-            slot = 0;
-            for (var i = 1; i < Capacity; i++)
-            {
-                slot = scores[i] < scores[slot] ? i : slot;
-            }
-
-            if (scores[slot] >= score)
-            {
-                return;
-            }
-        }
-        else
-        {
-            candidates++;
-        }
-
+        var slot = candidates < Capacity ? candidates++ : Array.IndexOf(scores, leastScore, 0, Capacity);
         solids[slot] = renderer;
         scores[slot] = score;
+        if (candidates == Capacity)
+        {
+            leastScore = scores[0];
+            for (var i = 1; i < Capacity; i++)
+            {
+                leastScore = MathF.Min(leastScore, scores[i]);
+            }
+        }
     }
 
     // Only what is drawn this frame can hide anything: in view (as ranked), not left out for its size.
