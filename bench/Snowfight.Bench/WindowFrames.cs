@@ -16,7 +16,8 @@ namespace Snowfight.Bench;
 /// over and over (the frame the bare peer draws); <c>--per-mesh</c> lets the batched renderer and the
 /// one-draw-per-mesh renderer take turns in one-second slices, so both see the same stretch of play; <c>--slices</c>
 /// also prints a row for each one-second slice, to show which stretch of the play its slow frames come from;
-/// <c>--shots folder</c> first saves the same paused frame drawn several ways (see <c>Shots</c>). Needs a display
+/// <c>--shots folder</c> first saves the same paused frame drawn several ways (see <c>Shots</c>); <c>--keep-hidden</c>
+/// draws the meshes that nearer solids hide instead of leaving them out (<see cref="RaylibRenderer.LeaveOutHidden"/>). Needs a display
 /// (run it under xvfb-run on a server). BenchmarkDotNet does not fit a window's frame loop, so this mode measures
 /// itself.
 /// </summary>
@@ -34,6 +35,7 @@ public static class WindowFrames
             args.Contains("--still"),
             args.Contains("--boss"),
             args.Contains("--slices"),
+            args.Contains("--keep-hidden"),
             BenchArgs.Option(args, "--scale") is { } scale ? float.Parse(scale, CultureInfo.InvariantCulture) : null);
         if (BenchArgs.Option(args, "--cores") is { } cores)
         {
@@ -53,6 +55,7 @@ public static class WindowFrames
     private static void RunStage(int stage, Options options)
     {
         using var game = new WindowGame();
+        game.Host.Renderer.LeaveOutHidden = !options.KeepHidden;
         if (options.Scale is { } held)
         {
             HoldScale(game.Host, held);
@@ -149,6 +152,7 @@ public static class WindowFrames
         Console.WriteLine($"  per-mesh and batched without lean detail: {Differences(perMesh, notLean)}");
         Console.WriteLine($"  per-mesh and batched: {Differences(perMesh, batched)}");
         Console.WriteLine($"  batched without lean detail and batched: {Differences(notLean, batched)}; triangles {notLeanTriangles} and {renderer.SceneTriangles}");
+        CompareHidden(probe, folder, stage, batched);
         var app = host.Runtime.Application;
         app.SetResolution((int)MathF.Ceiling(app.ViewportWidth * FrameBudget.Floor), (int)MathF.Ceiling(app.ViewportHeight * FrameBudget.Floor), true);
         probe.CaptureFrame(Path.Combine(folder, $"stage{stage}_scale{FrameBudget.Floor * 100:0}.png"));
@@ -156,6 +160,34 @@ public static class WindowFrames
         app.SetResolution(app.ViewportWidth, app.ViewportHeight, true);
         time.TimeScale = timeScale;
         renderer.AdaptiveScale = adaptive;
+    }
+
+    // The batched frame drawn again with the meshes nearer solids hide, which must give every byte as it was, and
+    // once more the same way, to show that two frames drawn alike are alike.
+    private static void CompareHidden(WindowProbe probe, string folder, int stage, CapturedFrame batched)
+    {
+        var renderer = probe.Host.Renderer;
+        var leaveOut = renderer.LeaveOutHidden;
+        var (triangles, leftOut) = (renderer.SceneTriangles, renderer.SceneMeshesLeftOut);
+        renderer.LeaveOutHidden = false;
+        var drawn = probe.CaptureFrame(Path.Combine(folder, $"stage{stage}_batched_hidden_drawn.png"));
+        var again = probe.CaptureFrame(Path.Combine(folder, $"stage{stage}_batched_hidden_drawn_again.png"));
+        Console.WriteLine($"  batched with hidden meshes drawn and left out: {ChangedBytes(drawn, batched)}; triangles {renderer.SceneTriangles} and {triangles}, {leftOut} meshes left out; two frames drawn alike: {ChangedBytes(drawn, again)}");
+        renderer.LeaveOutHidden = leaveOut;
+    }
+
+    private static string ChangedBytes(CapturedFrame a, CapturedFrame b)
+    {
+        var changed = 0;
+        var first = -1;
+        for (var i = 0; i < a.Pixels.Length; i++)
+        {
+            var differs = a.Pixels[i] != b.Pixels[i];
+            changed += differs ? 1 : 0;
+            first = first < 0 && differs ? i / 4 : first;
+        }
+
+        return first < 0 ? "0 bytes differ" : $"{changed} bytes differ, the first at ({first % a.Width}, {first / a.Width})";
     }
 
     private static string Differences(CapturedFrame a, CapturedFrame b)
@@ -172,5 +204,5 @@ public static class WindowFrames
         return $"{over6}, {over8}, {over64}";
     }
 
-    private sealed record Options(int[] Stages, string? Shots, bool PerMesh, bool Still, bool Boss, bool Slices, float? Scale);
+    private sealed record Options(int[] Stages, string? Shots, bool PerMesh, bool Still, bool Boss, bool Slices, bool KeepHidden, float? Scale);
 }

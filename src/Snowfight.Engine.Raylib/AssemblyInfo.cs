@@ -1,3 +1,4 @@
 using System.Runtime.CompilerServices;
 
 [assembly: InternalsVisibleTo("Snowfight.Engine.Raylib.Tests")]
+[assembly: InternalsVisibleTo("Snowfight.Bench")]

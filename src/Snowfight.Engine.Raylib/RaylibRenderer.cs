@@ -65,6 +65,16 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     }
 
     /// <summary>
+    /// True (the default) to leave out opaque meshes that nearer opaque solids surely hide, which changes no pixel;
+    /// false draws every mesh in view, to compare against.
+    /// </summary>
+    public bool LeaveOutHidden
+    {
+        get => scene.LeaveOutHidden;
+        set => scene.LeaveOutHidden = value;
+    }
+
+    /// <summary>
     /// With batched drawing, how many times a frame the scene drawn so far is handed to the GL driver, so that a
     /// software rasteriser fills pixels while the rest of the frame is still being prepared; 0 (the default) never
     /// hands work over before the frame is shown. The window host sets it on a software rasteriser.
@@ -91,6 +101,9 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
 
     /// <summary>Triangles those draw calls submitted.</summary>
     public long SceneTriangles => SceneHidden || SceneKept ? 0 : scene.LastCounts.Triangles;
+
+    /// <summary>Meshes of the last frame's 3D scene left out as hidden behind nearer ones (see <see cref="LeaveOutHidden"/>).</summary>
+    public int SceneMeshesLeftOut => SceneHidden ? 0 : scene.LastCounts.HiddenLeftOut;
 
     /// <summary>What the last frame's UI drew: quads and the viewport pixels they cover.</summary>
     public UiDrawCounts UiCounts => ui.LastCounts;

@@ -21,6 +21,7 @@ internal readonly struct CameraMatrices
         Forward = Vector3.Transform(Vector3.UnitZ, rotation);
         TanHalfFov = MathF.Tan(fieldOfViewDegrees * MathF.PI / 360f);
         Aspect = aspect;
+        Near = near;
         Far = far;
         // The inverse of a rotation matrix is its transpose.
         View = Matrix4x4.CreateTranslation(-position) * Matrix4x4.Transpose(Matrix4x4.CreateFromQuaternion(rotation));
@@ -38,6 +39,8 @@ internal readonly struct CameraMatrices
     public float TanHalfFov { get; }
 
     public float Aspect { get; }
+
+    public float Near { get; }
 
     public float Far { get; }
 

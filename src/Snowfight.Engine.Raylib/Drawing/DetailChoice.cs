@@ -22,6 +22,13 @@ internal static class DetailChoice
     private const float Hold = 0.85f;
 
     /// <summary>
+    /// The detail the scene drawer draws <paramref name="renderer"/> at: <see cref="Fitted"/> when batched,
+    /// <see cref="For"/> when each mesh is drawn by itself. Asking twice in a frame gives the same answer.
+    /// </summary>
+    public static MeshDetail Drawn(MeshRenderer renderer, in CameraMatrices view, int pixelHeight, bool batched, bool lean) =>
+        batched ? Fitted(renderer, view, pixelHeight, lean) : For(renderer, view, pixelHeight);
+
+    /// <summary>
     /// Three steps, judged by the bounding sphere: what the renderer drew before batching, kept for the
     /// one-draw-per-mesh path.
     /// </summary>

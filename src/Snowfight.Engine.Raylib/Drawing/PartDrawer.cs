@@ -36,8 +36,13 @@ internal sealed unsafe class PartDrawer : IDisposable
         }
     }
 
-    public void Add(MeshRenderer renderer, MeshDetail detail, float distance) =>
-        buckets[((int)ShapeOf(renderer) * DetailCount) + (int)detail].Add(renderer, distance);
+    /// <summary>
+    /// Adds a renderer to draw at <paramref name="detail"/>; a <paramref name="hidden"/> one is not drawn but keeps its
+    /// place, so that the others go out in the same draws and order as with it, and where two surfaces meet at the
+    /// same depth the same one shows.
+    /// </summary>
+    public void Add(MeshRenderer renderer, MeshDetail detail, float distance, bool hidden = false) =>
+        buckets[((int)ShapeOf(renderer) * DetailCount) + (int)detail].Add(renderer, distance, hidden);
 
     /// <summary>
     /// Draws, in one call, the renderers of <paramref name="list"/> from <paramref name="first"/> on that are
@@ -84,10 +89,16 @@ internal sealed unsafe class PartDrawer : IDisposable
             for (var k = 0; k < draw.Count; k++)
             {
                 var r = bucket[draw.First + k];
-                batch.Add(r.Transform.WorldMatrix, r.Material);
+                if (!bucket.IsHidden(draw.First + k))
+                {
+                    batch.Add(r.Transform.WorldMatrix, r.Material);
+                }
             }
 
-            DrawBatch(mesh, perDraw, ref counts);
+            if (batch.Count > 0)
+            {
+                DrawBatch(mesh, perDraw, ref counts);
+            }
         }
 
         foreach (var bucket in buckets)

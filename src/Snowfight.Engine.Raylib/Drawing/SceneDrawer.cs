@@ -25,6 +25,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
     private readonly SortedDraws transparent = new();
     private readonly PartialFlush handoff = new();
     private readonly PartDrawer parts;
+    private readonly Occluders occluders = new();
     private DrawCounts counts;
 
     public SceneDrawer(TextureCache textures)
@@ -44,6 +45,16 @@ internal sealed unsafe class SceneDrawer : IDisposable
     /// with fewer cap rings); false draws as the batches did before them, to compare against.
     /// </summary>
     public bool LeanDetail { get; set; } = true;
+
+    /// <summary>
+    /// True (the default) to leave out opaque meshes that nearer opaque solids surely hide (see <see cref="Occluders"/>),
+    /// which changes no pixel; false draws them, to compare against.
+    /// </summary>
+    public bool LeaveOutHidden
+    {
+        get => occluders.Enabled;
+        set => occluders.Enabled = value;
+    }
 
     /// <summary>
     /// With batched drawing, how many times a frame the work drawn so far is handed to the driver (see
@@ -165,13 +176,14 @@ internal sealed unsafe class SceneDrawer : IDisposable
 
     // Opaque meshes nearest first, so that hidden pixels fail the depth test before they are shaded;
     // see-through ones farthest first.
-    // Meshes wholly outside the view are left out, and so are those too small to show; a stage holds thousands and
-    // the camera sees a part.
+    // Meshes wholly outside the view are left out, and so are those too small to show and those nearer solids hide;
+    // a stage holds thousands and the camera sees a part.
     private void SortMeshes(IReadOnlyList<MeshRenderer> renderers, in CameraMatrices view, int pixelHeight)
     {
         opaque.Clear();
         transparent.Clear();
         var eye = view.Position;
+        occluders.Pick(renderers, view, pixelHeight, Batched, LeanDetail);
         for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
@@ -186,6 +198,8 @@ internal sealed unsafe class SceneDrawer : IDisposable
                 continue;
             }
 
+            var hidden = occluders.Hides(r, view);
+            counts.HiddenLeftOut += hidden ? 1 : 0;
             var distance = Vector3.DistanceSquared(r.Transform.Position, eye);
             var m = r.Material;
             if (m.BaseColor.A < 0.999f)
@@ -194,11 +208,11 @@ internal sealed unsafe class SceneDrawer : IDisposable
             }
             else if (Batched && m.TexturePath is null)
             {
-                parts.Add(r, detail, distance);
+                parts.Add(r, detail, distance, hidden);
             }
             else
             {
-                opaque.Add(r, distance);
+                opaque.Add(r, distance, hidden);
             }
         }
 
@@ -213,9 +227,13 @@ internal sealed unsafe class SceneDrawer : IDisposable
             parts.Draw(settings, view, ref counts);
         }
 
+        // Hidden meshes were sorted with the others, so that those drawn keep the order they had with them.
         for (var i = 0; i < opaque.Count; i++)
         {
-            DrawMesh(opaque[i], runtime, Detail(opaque[i], view, pixelHeight));
+            if (!opaque.IsHidden(i))
+            {
+                DrawMesh(opaque[i], runtime, Detail(opaque[i], view, pixelHeight));
+            }
         }
     }
 
@@ -241,7 +259,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
     }
 
     private MeshDetail Detail(MeshRenderer r, in CameraMatrices view, int pixelHeight) =>
-        Batched ? DetailChoice.Fitted(r, view, pixelHeight, LeanDetail) : DetailChoice.For(r, view, pixelHeight);
+        DetailChoice.Drawn(r, view, pixelHeight, Batched, LeanDetail);
 
     private void DrawMesh(MeshRenderer r, Runtime runtime, MeshDetail detail)
     {

@@ -2,20 +2,26 @@ using Snowfight.Engine.Rendering;
 
 namespace Snowfight.Engine.Raylib.Drawing;
 
-/// <summary>Mesh renderers with a sort key, in arrays that are reused from frame to frame (sorting allocates nothing).</summary>
+/// <summary>
+/// Mesh renderers with a sort key, and whether each is hidden (kept in its place but not drawn), in arrays that are
+/// reused from frame to frame (sorting allocates nothing).
+/// </summary>
 internal sealed class SortedDraws
 {
-    private MeshRenderer[] items = new MeshRenderer[32];
+    private Entry[] items = new Entry[32];
     private float[] keys = new float[32];
 
     public int Count { get; private set; }
 
-    public MeshRenderer this[int index] => items[index];
+    public MeshRenderer this[int index] => items[index].Renderer;
+
+    /// <summary>True when the renderer at <paramref name="index"/> was added as hidden.</summary>
+    public bool IsHidden(int index) => items[index].Hidden;
 
     /// <summary>The sort key the renderer at <paramref name="index"/> was added with.</summary>
     public float KeyAt(int index) => keys[index];
 
-    public void Add(MeshRenderer renderer, float key)
+    public void Add(MeshRenderer renderer, float key, bool hidden = false)
     {
         if (Count == items.Length)
         {
@@ -23,7 +29,7 @@ internal sealed class SortedDraws
             Array.Resize(ref keys, Count * 2);
         }
 
-        items[Count] = renderer;
+        items[Count] = new Entry(renderer, hidden);
         keys[Count] = key;
         Count++;
     }
@@ -37,4 +43,6 @@ internal sealed class SortedDraws
         Array.Clear(items, 0, Count);
         Count = 0;
     }
+
+    private readonly record struct Entry(MeshRenderer Renderer, bool Hidden);
 }

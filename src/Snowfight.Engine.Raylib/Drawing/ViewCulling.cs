@@ -36,8 +36,8 @@ internal static class ViewCulling
         return ShapeRadius(renderer.Shape) * MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
     }
 
-    // Half the diagonal of each unit primitive: the sphere around it.
-    private static float ShapeRadius(PrimitiveShape shape) => shape switch
+    /// <summary>Half the diagonal of the unit primitive: the radius of the sphere round it.</summary>
+    public static float ShapeRadius(PrimitiveShape shape) => shape switch
     {
         PrimitiveShape.Box => 0.87f,
         PrimitiveShape.Sphere => 0.5f,
