@@ -30,6 +30,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     private ScaledCopyShader? scaledCopy;
     private RenderTexture2D picture;
     private bool hasPicture;
+    private TextureFilter pictureFilter;
     private GameViewport layout = new(0, 0, 540, 960);
     private int framebufferHeight = 960;
 
@@ -282,8 +283,14 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
 
     private void EnsurePicture(int width, int height)
     {
+        var filter = PictureFilter.For(width, height, layout.Width, layout.Height);
         if (hasPicture && picture.Texture.Width == width && picture.Texture.Height == height)
         {
+            if (filter != pictureFilter)
+            {
+                RL.SetTextureFilter(picture.Texture, pictureFilter = filter);
+            }
+
             return;
         }
 
@@ -293,7 +300,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         }
 
         picture = RL.LoadRenderTexture(width, height);
-        RL.SetTextureFilter(picture.Texture, TextureFilter.Bilinear);
+        RL.SetTextureFilter(picture.Texture, pictureFilter = filter);
         RL.SetTextureWrap(picture.Texture, TextureWrap.Clamp);
         hasPicture = true;
     }
