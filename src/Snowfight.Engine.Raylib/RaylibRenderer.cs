@@ -87,8 +87,9 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     }
 
     /// <summary>
-    /// True (the default) to lower the 3D scene's internal resolution in steps, down to half, while frames miss the
-    /// target frame rate, and raise it again when there is room (see <see cref="FrameBudget"/>); the UI is always
+    /// True (the default) to lower the 3D scene's internal resolution in steps, down to half, while frames take
+    /// longer than the renderer's share of the target frame time, and raise it again when there is room (see
+    /// <see cref="FrameBudget"/> and <see cref="BudgetedScale"/>); the UI is always
     /// drawn at the viewport's full resolution. False draws the scene at the runtime's render resolution.
     /// </summary>
     public bool AdaptiveScale
