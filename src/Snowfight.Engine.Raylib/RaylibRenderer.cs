@@ -1,3 +1,4 @@
+using System.Numerics;
 using Raylib_cs;
 using Snowfight.Engine.Platform;
 using Snowfight.Engine.Raylib.Drawing;
@@ -216,7 +217,11 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     {
         DrawScenePicture(runtime, font, canvasScale);
         UseViewport();
-        ComposePicture(runtime, font, canvasScale);
+
+        // Words over the scene are drawn after the copy and under the UI: a flash over everything can only go into
+        // the copy when there are none.
+        var overlay = CopiesWithBlit || BillboardDrawer.AnyOnTop(runtime.Rendering.Billboards) ? default : ui.TakeTrailingDim();
+        ComposePicture(runtime, font, canvasScale, overlay);
     }
 
     private void DrawScenePicture(Runtime runtime, UiFont font, float canvasScale)
@@ -232,9 +237,9 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
 
     // Words over the scene (a boss's label, praise) go on after the copy up, at the viewport's resolution, as
     // sharp as the UI's.
-    private void ComposePicture(Runtime runtime, UiFont font, float canvasScale)
+    private void ComposePicture(Runtime runtime, UiFont font, float canvasScale, Vector4 overlay = default)
     {
-        DrawPicture();
+        DrawPicture(overlay);
         scene.DrawTextOnTop(runtime, font, canvasScale);
         LoadOrtho(layout.Width, layout.Height);
     }
@@ -254,7 +259,10 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         }
 
         UseViewport();
-        kept.Show(scaledCopy ??= new ScaledCopyShader());
+        var copy = scaledCopy ??= new ScaledCopyShader();
+        copy.Overlay = ui.TakeTrailingDim();
+        kept.Show(copy);
+        copy.Overlay = default;
         return copyOnly;
     }
 
@@ -306,9 +314,12 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         hasPicture = true;
     }
 
-    private void DrawPicture()
+    // A smoothed picture of the viewport's own size is resolved by the blit, which lays nothing over it.
+    private bool CopiesWithBlit => SmoothEdges && picture.Texture.Width == layout.Width && picture.Texture.Height == layout.Height;
+
+    private void DrawPicture(Vector4 overlay)
     {
-        if (SmoothEdges && picture.Texture.Width == layout.Width && picture.Texture.Height == layout.Height)
+        if (CopiesWithBlit)
         {
             (blit ??= new BlitShader()).Draw(picture.Texture, layout.Width, layout.Height);
             return;
@@ -316,7 +327,10 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
 
         // The copy ignores the picture's alpha.
         Rlgl.DisableColorBlend();
-        (scaledCopy ??= new ScaledCopyShader()).Draw(picture.Texture, layout.Width, layout.Height);
+        var copy = scaledCopy ??= new ScaledCopyShader();
+        copy.Overlay = overlay;
+        copy.Draw(picture.Texture, layout.Width, layout.Height);
+        copy.Overlay = default;
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
     }

@@ -72,6 +72,47 @@ public sealed class LeanUiDrawingTests
         }
     }
 
+    // Drawn off screen (half resolution), see-through images over the whole viewport that end the UI go into the
+    // copy of the scene and into each quad under them instead of a pass over every pixel, kept picture or not;
+    // with a word over the scene (drawn after the copy, under the UI) they are drawn as they are.
+    [WindowTheory]
+    [InlineData(1, false, false, true)]
+    [InlineData(2, false, false, true)]
+    [InlineData(1, true, false, true)]
+    [InlineData(1, false, true, false)]
+    public void A_flash_over_everything_is_blended_into_the_copy_with_the_same_picture(int dims, bool keptPicture, bool wordOnTop, bool folded)
+    {
+        using var scene = new WindowScene();
+        scene.Runtime.Resources.ContentRoot = MakeContent(scene.DataFolder);
+        var renderer = scene.Host.Renderer;
+        renderer.AdaptiveScale = false;
+        var app = scene.Runtime.Application;
+        app.SetResolution(app.ViewportWidth / 2, app.ViewportHeight / 2, false);
+        Build(dims == 2 ? "two dims over the viewport" : "one dim over the viewport");
+        if (wordOnTop)
+        {
+            var word = SceneObject.Create("Word").AddComponent<TextBillboard>();
+            word.Text = "ON TOP";
+            word.Size = 0.4f;
+            word.Color = Color.FromHex("#FFE040");
+            word.DrawOnTop = true;
+        }
+
+        scene.Runtime.Rendering.Settings.KeepScenePicture = keptPicture;
+        scene.Host.RunFrame();
+        var name = $"lean-ui-flash-{dims}-{(keptPicture ? "kept" : "live")}-{(wordOnTop ? "word" : "plain")}";
+        var lean = scene.Probe.CaptureFrame(Artifacts.FramePath(name));
+        var leanCounts = renderer.UiCounts;
+        renderer.LeanUi = false;
+        var whole = scene.Probe.CaptureFrame();
+        var wholeCounts = renderer.UiCounts;
+
+        AssertSamePicture(lean, whole, name, levels: 2);
+        var viewport = scene.Host.Viewport.Width * scene.Host.Viewport.Height;
+        var saved = wholeCounts.Pixels - leanCounts.Pixels;
+        Assert.True(folded ? saved >= viewport * dims : saved < viewport, $"{name}: saved {saved} pixels of the {viewport} a dim covers");
+    }
+
     // Sky behind the canvas; on it a big grey backdrop (so that what shows through a dim is not flat), the red
     // panel, and what the variant puts over (or under) the panel.
     private static void Build(string variant)
@@ -164,8 +205,9 @@ public sealed class LeanUiDrawingTests
         return image;
     }
 
-    // No colour moves by more than the one level that rounding a blend differently can give.
-    private static void AssertSamePicture(CapturedFrame lean, CapturedFrame whole, string variant)
+    // No colour moves by more than the one level that rounding a blend differently can give (two where a colour is
+    // blended in before the blends under it are rounded, not after).
+    private static void AssertSamePicture(CapturedFrame lean, CapturedFrame whole, string variant, int levels = 1)
     {
         var (changed, worst) = (0, 0);
         for (var i = 0; i < lean.Pixels.Length; i += 4)
@@ -175,7 +217,7 @@ public sealed class LeanUiDrawingTests
             worst = Math.Max(worst, d);
         }
 
-        Assert.True(worst <= 1, $"{variant}: the lean UI changed {changed} pixels, by up to {worst} levels");
+        Assert.True(worst <= levels, $"{variant}: the lean UI changed {changed} pixels, by up to {worst} levels");
     }
 
     private static string MakeContent(string folder)

@@ -22,16 +22,30 @@ internal sealed class BillboardDrawer
         for (var i = 0; i < billboards.Count; i++)
         {
             var b = billboards[i];
-            if (b.DrawOnTop != onTop || b.Text.Length == 0 || b.Color.A <= 0f)
+            if (Shows(b, onTop))
             {
-                continue;
+                DrawOne(b, atlas, camera);
             }
-
-            DrawOne(b, atlas, camera);
         }
 
         Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
     }
+
+    /// <summary>True when any of <paramref name="billboards"/> would be drawn in the pass over everything.</summary>
+    public static bool AnyOnTop(IReadOnlyList<TextBillboard> billboards)
+    {
+        for (var i = 0; i < billboards.Count; i++)
+        {
+            if (Shows(billboards[i], onTop: true))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static bool Shows(TextBillboard b, bool onTop) => b.DrawOnTop == onTop && b.Text.Length > 0 && b.Color.A > 0f;
 
     private void DrawOne(TextBillboard b, FontAtlas atlas, in CameraMatrices camera)
     {

@@ -43,6 +43,22 @@ internal static class DimStack
         return end - start;
     }
 
+    /// <summary>
+    /// Where the stack of such images that ends the draw list starts (the list's count when it does not end with
+    /// one): nothing is drawn over them, so they may be blended into what lies under the whole UI instead.
+    /// </summary>
+    public static int TrailingStart(IReadOnlyList<Graphic> drawList, int viewportWidth, int viewportHeight, double realTime)
+    {
+        var start = drawList.Count;
+        while (start > 0 && IsDim(drawList[start - 1], viewportWidth, viewportHeight, realTime, out var dim)
+            && (start == drawList.Count || ((Image)drawList[start]).GetDrawRect(realTime) == dim.GetDrawRect(realTime)))
+        {
+            start--;
+        }
+
+        return start;
+    }
+
     private static bool IsDim(Graphic graphic, int viewportWidth, int viewportHeight, double realTime, out Image image)
     {
         image = (graphic as Image)!;

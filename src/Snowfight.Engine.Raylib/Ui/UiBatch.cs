@@ -27,8 +27,11 @@ internal sealed class UiBatch : IDisposable
     /// <summary>What was drawn between the last <see cref="Begin"/> and now.</summary>
     public UiDrawCounts Counts => new(quads, (long)Math.Round(pixels));
 
-    /// <summary>Starts a frame's UI over a viewport of <paramref name="width"/> × <paramref name="height"/> pixels; the counts start from zero.</summary>
-    public void Begin(float width, float height)
+    /// <summary>
+    /// Starts a frame's UI over a viewport of <paramref name="width"/> × <paramref name="height"/> pixels, with
+    /// <paramref name="overlay"/> blended into every quad (see <see cref="UiShader.SetOverlay"/>); the counts start from zero.
+    /// </summary>
+    public void Begin(float width, float height, System.Numerics.Vector4 overlay = default)
     {
         clipWidth = width;
         clipHeight = height;
@@ -37,6 +40,7 @@ internal sealed class UiBatch : IDisposable
 
         // The shader is compiled on first use: GPU calls need the window to exist.
         RL.BeginShaderMode((shader ??= new UiShader()).Shader);
+        shader.SetOverlay(overlay);
     }
 
     public void End()

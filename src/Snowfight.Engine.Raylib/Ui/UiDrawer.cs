@@ -31,6 +31,8 @@ internal sealed class UiDrawer : IDisposable
     private CanvasPixels canvas;
     private GameViewport layout;
     private int framebufferHeight;
+    private int drawEnd;
+    private System.Numerics.Vector4 overlay;
 
     public UiDrawer(FontLibrary fonts, TextureCache textures)
     {
@@ -68,6 +70,40 @@ internal sealed class UiDrawer : IDisposable
         canvas = new CanvasPixels(viewportWidth, viewportHeight, scale);
         rt.Ui.CollectDrawList(drawList);
         covers.Collect(drawList, canvas, rt.Time.RealTime, isOpaquePicture);
+        drawEnd = drawList.Count;
+        overlay = default;
+    }
+
+    /// <summary>
+    /// Takes the see-through images over the whole viewport that end the prepared UI (a strike's flash over
+    /// everything) out of it and returns their colour as one (straight, its strength in W; zero when the UI ends with
+    /// none): <see cref="Draw"/> then blends that colour into every quad it draws, and the caller must blend it into
+    /// the picture under the UI, so the frame looks as if the images were drawn over it, without a pass over the
+    /// whole viewport for them. Only the lean UI gives them up.
+    /// </summary>
+    public System.Numerics.Vector4 TakeTrailingDim()
+    {
+        if (!Lean || runtime is null || drawEnd < drawList.Count)
+        {
+            return overlay;
+        }
+
+        var now = runtime.Time.RealTime;
+        var start = DimStack.TrailingStart(drawList, layout.Width, layout.Height, now);
+        if (start == drawList.Count)
+        {
+            return overlay;
+        }
+
+        DimStack.Run(drawList, start, layout.Width, layout.Height, now, out var combined);
+        if (drawList.Count - start == 1)
+        {
+            combined = ColorConvert.ToRaylib(((Image)drawList[start]).EffectiveColor);
+        }
+
+        drawEnd = start;
+        overlay = new System.Numerics.Vector4(combined.R / 255f, combined.G / 255f, combined.B / 255f, combined.A / 255f);
+        return overlay;
     }
 
     /// <summary>True when the prepared UI covers the whole viewport with an opaque picture.</summary>
@@ -83,9 +119,9 @@ internal sealed class UiDrawer : IDisposable
         }
 
         var now = runtime.Time.RealTime;
-        Batch.Begin(viewportWidth, viewportHeight);
+        Batch.Begin(viewportWidth, viewportHeight, overlay);
         var i = 0;
-        while (i < drawList.Count)
+        while (i < drawEnd)
         {
             i += DrawFrom(i, now);
         }

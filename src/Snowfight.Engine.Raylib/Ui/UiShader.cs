@@ -45,6 +45,7 @@ internal sealed class UiShader : IDisposable
         uniform float pieAngle;
         uniform float pieReverse;
         uniform vec4 pieFrame;
+        uniform vec4 overlay;
         out vec4 finalColor;
 
         float roundedBox(vec2 p, vec2 halfSize, float r)
@@ -89,13 +90,16 @@ internal sealed class UiShader : IDisposable
                 if (a > pieAngle) discard;
             }
 
-            finalColor = color;
+            // A see-through colour over the whole UI, blended into each quad's colour instead of drawn over all:
+            // the quad then blends over the picture under it, which has the colour blended in already.
+            finalColor = vec4(mix(color.rgb, overlay.rgb, overlay.a), color.a);
         }
         """;
 
     private readonly int pieAngleLoc;
     private readonly int pieReverseLoc;
     private readonly int pieFrameLoc;
+    private readonly int overlayLoc;
 
     public UiShader()
     {
@@ -103,6 +107,7 @@ internal sealed class UiShader : IDisposable
         pieAngleLoc = RL.GetShaderLocation(Shader, "pieAngle");
         pieReverseLoc = RL.GetShaderLocation(Shader, "pieReverse");
         pieFrameLoc = RL.GetShaderLocation(Shader, "pieFrame");
+        overlayLoc = RL.GetShaderLocation(Shader, "overlay");
         ClearPie();
     }
 
@@ -115,6 +120,9 @@ internal sealed class UiShader : IDisposable
         Drawing.ShaderUniforms.Set(Shader, pieReverseLoc, reverse ? 1f : 0f);
         Drawing.ShaderUniforms.Set(Shader, pieFrameLoc, new System.Numerics.Vector4(centerX, centerY, 0f, 0f));
     }
+
+    /// <summary>Blends a see-through colour (straight, its strength in W; zero for none) into every quad drawn next.</summary>
+    public void SetOverlay(System.Numerics.Vector4 overlay) => Drawing.ShaderUniforms.Set(Shader, overlayLoc, overlay);
 
     public void ClearPie() => Drawing.ShaderUniforms.Set(Shader, pieAngleLoc, 10f);
 
