@@ -217,11 +217,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     {
         DrawScenePicture(runtime, font, canvasScale);
         UseViewport();
-
-        // Words over the scene are drawn after the copy and under the UI: a flash over everything can only go into
-        // the copy when there are none.
-        var overlay = CopiesWithBlit || BillboardDrawer.AnyOnTop(runtime.Rendering.Billboards) ? default : ui.TakeTrailingDim();
-        ComposePicture(runtime, font, canvasScale, overlay);
+        ComposePicture(runtime, font, canvasScale, CopiesWithBlit ? default : ui.TakeTrailingDim());
     }
 
     private void DrawScenePicture(Runtime runtime, UiFont font, float canvasScale)
@@ -240,7 +236,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     private void ComposePicture(Runtime runtime, UiFont font, float canvasScale, Vector4 overlay = default)
     {
         DrawPicture(overlay);
-        scene.DrawTextOnTop(runtime, font, canvasScale);
+        scene.DrawTextOnTop(runtime, font, canvasScale, overlay);
         LoadOrtho(layout.Width, layout.Height);
     }
 

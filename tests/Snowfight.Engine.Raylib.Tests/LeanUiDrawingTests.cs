@@ -73,14 +73,14 @@ public sealed class LeanUiDrawingTests
     }
 
     // Drawn off screen (half resolution), see-through images over the whole viewport that end the UI go into the
-    // copy of the scene and into each quad under them instead of a pass over every pixel, kept picture or not;
-    // with a word over the scene (drawn after the copy, under the UI) they are drawn as they are.
+    // copy of the scene, into the words over it and into each quad under them instead of a pass over every pixel,
+    // kept picture or not.
     [WindowTheory]
-    [InlineData(1, false, false, true)]
-    [InlineData(2, false, false, true)]
-    [InlineData(1, true, false, true)]
-    [InlineData(1, false, true, false)]
-    public void A_flash_over_everything_is_blended_into_the_copy_with_the_same_picture(int dims, bool keptPicture, bool wordOnTop, bool folded)
+    [InlineData(1, false, false)]
+    [InlineData(2, false, false)]
+    [InlineData(1, true, false)]
+    [InlineData(1, false, true)]
+    public void A_flash_over_everything_is_blended_into_the_copy_with_the_same_picture(int dims, bool keptPicture, bool wordOnTop)
     {
         using var scene = new WindowScene();
         scene.Runtime.Resources.ContentRoot = MakeContent(scene.DataFolder);
@@ -93,6 +93,7 @@ public sealed class LeanUiDrawingTests
         {
             var word = SceneObject.Create("Word").AddComponent<TextBillboard>();
             word.Text = "ON TOP";
+            word.Transform.Position = new Vector3(0f, 1.6f, 0f);
             word.Size = 0.4f;
             word.Color = Color.FromHex("#FFE040");
             word.DrawOnTop = true;
@@ -110,7 +111,7 @@ public sealed class LeanUiDrawingTests
         AssertSamePicture(lean, whole, name, levels: 2);
         var viewport = scene.Host.Viewport.Width * scene.Host.Viewport.Height;
         var saved = wholeCounts.Pixels - leanCounts.Pixels;
-        Assert.True(folded ? saved >= viewport * dims : saved < viewport, $"{name}: saved {saved} pixels of the {viewport} a dim covers");
+        Assert.True(saved >= viewport * dims, $"{name}: saved {saved} pixels of the {viewport} a dim covers");
     }
 
     // Sky behind the canvas; on it a big grey backdrop (so that what shows through a dim is not flat), the red

@@ -16,36 +16,28 @@ internal sealed class BillboardDrawer
     private readonly List<TextRun> single = [TextRun.Literal(string.Empty)];
     private readonly List<ScreenBox> placed = [];
 
+    /// <summary>
+    /// A see-through colour (straight, its strength in W; zero for none) blended into every glyph's colour, for words
+    /// drawn over a picture that has it blended in already and under what would have laid it over both.
+    /// </summary>
+    public Vector4 Overlay { get; set; }
+
     public void Draw(IReadOnlyList<TextBillboard> billboards, bool onTop, FontAtlas atlas, in CameraMatrices camera)
     {
         placed.Clear();
         for (var i = 0; i < billboards.Count; i++)
         {
             var b = billboards[i];
-            if (Shows(b, onTop))
+            if (b.DrawOnTop != onTop || b.Text.Length == 0 || b.Color.A <= 0f)
             {
-                DrawOne(b, atlas, camera);
+                continue;
             }
+
+            DrawOne(b, atlas, camera);
         }
 
         Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
     }
-
-    /// <summary>True when any of <paramref name="billboards"/> would be drawn in the pass over everything.</summary>
-    public static bool AnyOnTop(IReadOnlyList<TextBillboard> billboards)
-    {
-        for (var i = 0; i < billboards.Count; i++)
-        {
-            if (Shows(billboards[i], onTop: true))
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
-
-    private static bool Shows(TextBillboard b, bool onTop) => b.DrawOnTop == onTop && b.Text.Length > 0 && b.Color.A > 0f;
 
     private void DrawOne(TextBillboard b, FontAtlas atlas, in CameraMatrices camera)
     {
@@ -63,7 +55,7 @@ internal sealed class BillboardDrawer
         var sink = new Sink { Origin = origin, Right = camera.Right, Up = camera.Up, TextureId = atlas.TextureId };
         if (b.OutlineColor.A > 0f && b.OutlineWidth > 0f)
         {
-            sink.Color = ColorConvert.ToRaylib(b.OutlineColor, b.Color.A);
+            sink.Color = UnderOverlay(ColorConvert.ToRaylib(b.OutlineColor, b.Color.A));
             var radius = b.OutlineWidth * size;
             for (var d = 0; d < OutlineDirections.Length; d++)
             {
@@ -72,9 +64,21 @@ internal sealed class BillboardDrawer
             }
         }
 
-        sink.Color = ColorConvert.ToRaylib(b.Color);
+        sink.Color = UnderOverlay(ColorConvert.ToRaylib(b.Color));
         sink.Offset = Vector2.Zero;
         Lay(atlas, size, lines, ref sink);
+    }
+
+    // The glyphs are white in the atlas, so their colour is the vertex colour's: blending the overlay into it is
+    // blending it into each of their pixels.
+    private Raylib_cs.Color UnderOverlay(Raylib_cs.Color color)
+    {
+        var a = Overlay.W;
+        return a <= 0f ? color : new Raylib_cs.Color(
+            ColorConvert.ToByte(float.Lerp(color.R / 255f, Overlay.X, a)),
+            ColorConvert.ToByte(float.Lerp(color.G / 255f, Overlay.Y, a)),
+            ColorConvert.ToByte(float.Lerp(color.B / 255f, Overlay.Z, a)),
+            color.A);
     }
 
     private void Lay(FontAtlas atlas, float size, int lines, ref Sink sink)

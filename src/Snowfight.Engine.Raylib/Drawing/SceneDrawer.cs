@@ -281,9 +281,10 @@ internal sealed unsafe class SceneDrawer : IDisposable
     /// <summary>
     /// Draws the text billboards that show over everything through the main camera into the current target, which
     /// must have the picture's proportions; used after a picture of a lower resolution is copied up, so that their
-    /// words are as sharp as the UI's. Leaves the depth test off.
+    /// words are as sharp as the UI's, with <paramref name="overlay"/> blended into their colours (see
+    /// <see cref="BillboardDrawer.Overlay"/>). Leaves the depth test off.
     /// </summary>
-    public void DrawTextOnTop(Runtime runtime, UiFont font, float canvasScale)
+    public void DrawTextOnTop(Runtime runtime, UiFont font, float canvasScale, System.Numerics.Vector4 overlay = default)
     {
         var camera = runtime.Rendering.MainCamera;
         if (camera is null)
@@ -294,7 +295,9 @@ internal sealed unsafe class SceneDrawer : IDisposable
         var view = CameraMatrices.For(camera);
         UseCamera(view);
         Rlgl.DisableDepthTest();
+        billboards.Overlay = overlay;
         billboards.Draw(runtime.Rendering.Billboards, onTop: true, font.Large(canvasScale), view);
+        billboards.Overlay = default;
         Rlgl.DrawRenderBatchActive();
     }
 
