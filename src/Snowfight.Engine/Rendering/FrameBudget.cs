@@ -5,9 +5,9 @@ namespace Snowfight.Engine.Rendering;
 /// rounds of <see cref="RoundFrames"/>; a round in which more than a tenth of the frames went over the budget
 /// lowers the scale (down to <see cref="Floor"/>): one step when most of its frames fitted (a few slow frames, not
 /// a heavier scene), and otherwise as many steps as would bring its deciding frame within the budget were all of
-/// its time in the pixels, so that a heavy stage reaches its scale in a round or two. The scale climbs one step only after several rounds
-/// in a row whose frames would all but one have fitted the budget at the step above (their time grown by the
-/// step's share of pixels). A climb that has to be taken back soon makes the next climb wait twice as long, so the
+/// its time in the pixels, so that a heavy stage reaches its scale in a round or two. The scale climbs one step
+/// only after several rounds in a row whose frames would all but one have fitted the budget at the step above
+/// (their time grown by the step's share of pixels). A climb that has to be taken back soon makes the next climb wait twice as long, so the
 /// scale never flaps between two steps. A step down whose frames are not faster than those before it (a lower
 /// resolution has a cost of its own: the picture is drawn off screen and copied up) is taken back, and the scale
 /// then stays above it for a while unless frames grow a quarter longer; when the first step below full scale does
