@@ -60,8 +60,7 @@ public sealed class KeptPictureTests
         scene.Host.RunFrame();
 
         ball.Transform.Position += Step;
-        var app = scene.Runtime.Application;
-        app.SetResolution((int)MathF.Ceiling(app.ViewportWidth * FrameBudget.Floor), (int)MathF.Ceiling(app.ViewportHeight * FrameBudget.Floor), false);
+        scene.HoldScale(FrameBudget.Floor);
         AssertLooksLive(scene, "kept-rescaled");
         Assert.Equal(FrameBudget.Floor, scene.Host.Renderer.SceneScale, 2);
 
@@ -107,10 +106,7 @@ public sealed class KeptPictureTests
     // see-through band along the bottom.
     private static (MeshRenderer Ball, TextBillboard Word) Build(WindowScene scene, float scale)
     {
-        var renderer = scene.Host.Renderer;
-        renderer.AdaptiveScale = false;
-        var app = scene.Runtime.Application;
-        app.SetResolution((int)MathF.Ceiling(app.ViewportWidth * scale), (int)MathF.Ceiling(app.ViewportHeight * scale), false);
+        scene.HoldScale(scale);
         var camera = SceneObject.Create("Camera").AddComponent<Camera>();
         camera.Transform.Position = new Vector3(0f, 0f, -5f);
         var wall = SceneObject.Create("Wall").AddComponent<MeshRenderer>();

@@ -85,9 +85,7 @@ public sealed class LeanUiDrawingTests
         using var scene = new WindowScene();
         scene.Runtime.Resources.ContentRoot = MakeContent(scene.DataFolder);
         var renderer = scene.Host.Renderer;
-        renderer.AdaptiveScale = false;
-        var app = scene.Runtime.Application;
-        app.SetResolution(app.ViewportWidth / 2, app.ViewportHeight / 2, false);
+        scene.HoldScale(0.5f);
         Build(dims == 2 ? "two dims over the viewport" : "one dim over the viewport");
         if (wordOnTop)
         {

@@ -41,9 +41,7 @@ public sealed class RenderScaleTests
 
         // At the floor, held there as a player's setting would hold it, the UI's edge is where it is at full scale.
         layers.SetActive(false);
-        renderer.AdaptiveScale = false;
-        var app = scene.Runtime.Application;
-        app.SetResolution((int)MathF.Ceiling(app.ViewportWidth * FrameBudget.Floor), (int)MathF.Ceiling(app.ViewportHeight * FrameBudget.Floor), true);
+        scene.HoldScale(FrameBudget.Floor);
         scene.Host.RunFrame();
         var low = scene.Probe.CaptureFrame(Artifacts.FramePath("render-scale-floor"));
         Assert.Equal(FrameBudget.Floor, renderer.SceneScale, 2);
@@ -65,8 +63,7 @@ public sealed class RenderScaleTests
         scene.Host.Renderer.AdaptiveScale = false;
         scene.Host.RunFrame();
         var full = scene.Probe.CaptureFrame();
-        var app = scene.Runtime.Application;
-        app.SetResolution((int)MathF.Ceiling(app.ViewportWidth * FrameBudget.Floor), (int)MathF.Ceiling(app.ViewportHeight * FrameBudget.Floor), true);
+        scene.HoldScale(FrameBudget.Floor);
         scene.Host.RunFrame();
         var low = scene.Probe.CaptureFrame(Artifacts.FramePath("render-scale-floor-word"));
 

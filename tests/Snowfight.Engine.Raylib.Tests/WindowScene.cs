@@ -33,6 +33,14 @@ internal sealed class WindowScene : IDisposable
 
     public WindowProbe Probe { get; }
 
+    /// <summary>Holds the 3D scene at <paramref name="scale"/> of the viewport, as a player's resolution setting would: the frame budget is off.</summary>
+    public void HoldScale(float scale)
+    {
+        Host.Renderer.AdaptiveScale = false;
+        var app = Runtime.Application;
+        app.SetResolution((int)MathF.Ceiling(app.ViewportWidth * scale), (int)MathF.Ceiling(app.ViewportHeight * scale), false);
+    }
+
     public void Dispose()
     {
         Host.Dispose();
