@@ -29,9 +29,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     private readonly KeptPicture kept = new();
     private BlitShader? blit;
     private ScaledCopyShader? scaledCopy;
-    private RenderTexture2D picture;
-    private bool hasPicture;
-    private TextureFilter pictureFilter;
+    private readonly PictureTarget picture = new();
     private GameViewport layout = new(0, 0, 540, 960);
     private int framebufferHeight = 960;
 
@@ -184,11 +182,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         blit = null;
         scaledCopy?.Dispose();
         scaledCopy = null;
-        if (hasPicture)
-        {
-            RL.UnloadRenderTexture(picture);
-            hasPicture = false;
-        }
+        picture.Dispose();
     }
 
     /// <summary>Where the host's game viewport is in the window's framebuffer this frame.</summary>
@@ -223,9 +217,9 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     private void DrawScenePicture(Runtime runtime, UiFont font, float canvasScale)
     {
         var (width, height) = PictureSize(runtime.Application);
-        EnsurePicture(width, height);
+        picture.Ensure(width, height, PictureFilter.For(width, height, layout.Width, layout.Height));
         Rlgl.DrawRenderBatchActive();
-        RL.BeginTextureMode(picture);
+        RL.BeginTextureMode(picture.Target);
         scene.Draw(runtime, font, canvasScale, picture.Texture.Height, textOnTop: false);
         RL.EndTextureMode();
         SceneScale = picture.Texture.Height / (float)layout.Height;
@@ -284,30 +278,6 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     {
         var scale = adaptive.Scale;
         return (Math.Max(1, (int)MathF.Ceiling(app.RenderWidth * scale)), Math.Max(1, (int)MathF.Ceiling(app.RenderHeight * scale)));
-    }
-
-    private void EnsurePicture(int width, int height)
-    {
-        var filter = PictureFilter.For(width, height, layout.Width, layout.Height);
-        if (hasPicture && picture.Texture.Width == width && picture.Texture.Height == height)
-        {
-            if (filter != pictureFilter)
-            {
-                RL.SetTextureFilter(picture.Texture, pictureFilter = filter);
-            }
-
-            return;
-        }
-
-        if (hasPicture)
-        {
-            RL.UnloadRenderTexture(picture);
-        }
-
-        picture = RL.LoadRenderTexture(width, height);
-        RL.SetTextureFilter(picture.Texture, pictureFilter = filter);
-        RL.SetTextureWrap(picture.Texture, TextureWrap.Clamp);
-        hasPicture = true;
     }
 
     // A smoothed picture of the viewport's own size is resolved by the blit, which lays nothing over it.

@@ -11,8 +11,7 @@ namespace Snowfight.Engine.Raylib.Drawing;
 /// </summary>
 internal sealed class KeptPicture : IDisposable
 {
-    private RenderTexture2D target;
-    private bool hasTarget;
+    private readonly PictureTarget target = new();
     private bool made;
     private PictureShape shape;
 
@@ -22,11 +21,12 @@ internal sealed class KeptPicture : IDisposable
     /// <summary>Makes the current render target the kept picture, of the viewport's size, for <paramref name="frame"/>.</summary>
     public void Begin(in PictureShape frame)
     {
-        EnsureTarget(frame.ViewportWidth, frame.ViewportHeight);
+        // Copied at its own size: whole pixels, nothing blended between neighbours.
+        target.Ensure(frame.ViewportWidth, frame.ViewportHeight, TextureFilter.Point);
         shape = frame;
         made = false;
         Rlgl.DrawRenderBatchActive();
-        RL.BeginTextureMode(target);
+        RL.BeginTextureMode(target.Target);
     }
 
     /// <summary>Ends the drawing that <see cref="Begin"/> started; the picture is kept from now on.</summary>
@@ -49,28 +49,8 @@ internal sealed class KeptPicture : IDisposable
     public void Release()
     {
         made = false;
-        if (hasTarget)
-        {
-            RL.UnloadRenderTexture(target);
-            hasTarget = false;
-        }
+        target.Release();
     }
 
     public void Dispose() => Release();
-
-    private void EnsureTarget(int width, int height)
-    {
-        if (hasTarget && target.Texture.Width == width && target.Texture.Height == height)
-        {
-            return;
-        }
-
-        Release();
-        target = RL.LoadRenderTexture(Math.Max(1, width), Math.Max(1, height));
-
-        // Copied at its own size: whole pixels, nothing blended between neighbours.
-        RL.SetTextureFilter(target.Texture, TextureFilter.Point);
-        RL.SetTextureWrap(target.Texture, TextureWrap.Clamp);
-        hasTarget = true;
-    }
 }
